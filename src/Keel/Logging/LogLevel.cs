@@ -1,0 +1,9 @@
+namespace Keel;
+
+public enum LogLevel
+{
+    Debug,
+    Info,
+    Warning,
+    Error,
+}
