@@ -60,11 +60,17 @@ public abstract class Component
 
     public void CancelInvokes() => GameObject.World?.Routines.CancelDelayed(this);
 
-    protected internal virtual void OnCreated() { }
-    protected internal virtual void OnActivated() { }
-    protected internal virtual void OnStarted() { }
-    protected internal virtual void OnDeactivated() { }
-    protected internal virtual void OnDestroyed() { }
+    protected virtual void OnCreated() { }
+    protected virtual void OnActivated() { }
+    protected virtual void OnStarted() { }
+    protected virtual void OnDeactivated() { }
+    protected virtual void OnDestroyed() { }
+
+    internal void RunCreated() => OnCreated();
+    internal void RunActivated() => OnActivated();
+    internal void RunStarted() => OnStarted();
+    internal void RunDeactivated() => OnDeactivated();
+    internal void RunDestroyed() => OnDestroyed();
 
     public override string ToString() => $"{GetType().Name} on '{GameObject?.Name}'";
 

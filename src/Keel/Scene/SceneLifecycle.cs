@@ -103,12 +103,12 @@ internal sealed class SceneLifecycle(World world)
         if (!c.IsCreated)
         {
             c.IsCreated = true;
-            Guard(c, static x => x.OnCreated());
+            Guard(c, static x => x.RunCreated());
         }
         if (c.Enabled && !c.IsActive && c.IsAlive && c.GameObject.ActiveInHierarchy)
         {
             c.IsActive = true;
-            Guard(c, static x => x.OnActivated());
+            Guard(c, static x => x.RunActivated());
         }
         if (c.IsActive && !c.IsStarted && !c.StartQueued)
         {
@@ -121,7 +121,7 @@ internal sealed class SceneLifecycle(World world)
     {
         if (!c.IsActive) return;
         c.IsActive = false;
-        Guard(c, static x => x.OnDeactivated());
+        Guard(c, static x => x.RunDeactivated());
     }
 
     public void RunStartPhase()
@@ -136,7 +136,7 @@ internal sealed class SceneLifecycle(World world)
                 c.StartQueued = false;
                 if (!c.IsAlive || !c.IsActive || c.IsStarted) continue;
                 c.IsStarted = true;
-                Guard(c, static x => x.OnStarted());
+                Guard(c, static x => x.RunStarted());
                 if (c is IPhysicsStepHook p) _physicsHooks.Add(c, p);
                 if (c is IFrameHook f) _frameHooks.Add(c, f);
                 if (c is ILateFrameHook l) _lateFrameHooks.Add(c, l);
@@ -223,7 +223,7 @@ internal sealed class SceneLifecycle(World world)
     {
         if (!c.IsAlive) return;
         BringDown(c);
-        if (c.IsCreated) Guard(c, static x => x.OnDestroyed());
+        if (c.IsCreated) Guard(c, static x => x.RunDestroyed());
         c.MarkDead();
         world.Routines.StopAll(c);
         world.Routines.CancelDelayed(c);
@@ -254,7 +254,7 @@ internal sealed class SceneLifecycle(World world)
         {
             var c = components[i];
             if (!c.IsAlive) continue;
-            if (c.IsCreated) Guard(c, static x => x.OnDestroyed());
+            if (c.IsCreated) Guard(c, static x => x.RunDestroyed());
             c.MarkDead();
             world.Routines.StopAll(c);
             world.Routines.CancelDelayed(c);

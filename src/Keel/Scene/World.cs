@@ -1,4 +1,5 @@
 using System.Numerics;
+using Keel.Storage;
 
 namespace Keel;
 
@@ -9,6 +10,7 @@ namespace Keel;
 public sealed class World
 {
     int _requestedScene = -1;
+    PreferencesStore? _preferences;
 
     public World(int? seed = null)
     {
@@ -28,6 +30,15 @@ public sealed class World
     public RoutineScheduler Routines { get; }
     public PhysicsWorld Physics { get; }
     public TweenRunner Tweens { get; }
+
+    /// <summary>The player's persistent store; the host opens it and assigns it before the first scene.</summary>
+    public PreferencesStore Preferences
+    {
+        get => _preferences ?? throw new InvalidOperationException("This world has no preferences store: open one and assign World.Preferences first.");
+        set => _preferences = value;
+    }
+
+    public bool HasPreferences => _preferences is not null;
 
     /// <summary>Called once per frame just before the frame hooks; the host fills the input state here.</summary>
     public Action? InputSampler { get; set; }

@@ -1,0 +1,84 @@
+using System.Globalization;
+
+namespace Keel.Hosting;
+
+/// <summary>Parses the game's command line into <see cref="HostOptions"/>.</summary>
+public static class CommandLine
+{
+    public static HostOptions Parse(IReadOnlyList<string> args)
+    {
+        bool help = false, headless = false, debug = false, dumpPrefs = false, fullscreen = false, windowed = false, demo = false;
+        int? frames = null, seed = null;
+        float? seconds = null;
+        string? dataDir = null, screenshot = null;
+        (int, int)? resolution = null;
+
+        for (int i = 0; i < args.Count; i++)
+        {
+            string flag = args[i];
+            string Value()
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    throw new CommandLineException($"{flag} needs a value.");
+                return args[++i];
+            }
+            switch (flag)
+            {
+                case "--help" or "-h": help = true; break;
+                case "--headless": headless = true; break;
+                case "--debug": debug = true; break;
+                case "--dump-prefs": dumpPrefs = true; break;
+                case "--fullscreen": fullscreen = true; break;
+                case "--windowed": windowed = true; break;
+                case "--demo": demo = true; break;
+                case "--frames": frames = PositiveInt(flag, Value()); break;
+                case "--seconds": seconds = PositiveFloat(flag, Value()); break;
+                case "--seed": seed = AnyInt(flag, Value()); break;
+                case "--data-dir": dataDir = NonEmpty(flag, Value()); break;
+                case "--screenshot": screenshot = NonEmpty(flag, Value()); break;
+                case "--resolution": resolution = Size(flag, Value()); break;
+                default: throw new CommandLineException($"Unknown option '{flag}'.");
+            }
+        }
+        if (fullscreen && windowed)
+            throw new CommandLineException("--fullscreen and --windowed exclude each other.");
+        if (screenshot is not null && headless)
+            throw new CommandLineException("--screenshot needs the window; drop --headless.");
+
+        return new HostOptions
+        {
+            Help = help, Headless = headless, Debug = debug, DumpPrefs = dumpPrefs, Fullscreen = fullscreen,
+            Windowed = windowed, Demo = demo, Frames = frames, Seconds = seconds, Seed = seed, DataDir = dataDir,
+            ScreenshotPath = screenshot, Resolution = resolution,
+        };
+    }
+
+    static int PositiveInt(string flag, string text) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0
+            ? n
+            : throw new CommandLineException($"{flag} needs a whole number above 0, not '{text}'.");
+
+    static int AnyInt(string flag, string text) =>
+        int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n)
+            ? n
+            : throw new CommandLineException($"{flag} needs a whole number, not '{text}'.");
+
+    static float PositiveFloat(string flag, string text) =>
+        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float f) && f > 0f && float.IsFinite(f)
+            ? f
+            : throw new CommandLineException($"{flag} needs a number of seconds above 0, not '{text}'.");
+
+    static string NonEmpty(string flag, string text) =>
+        text.Length > 0 ? text : throw new CommandLineException($"{flag} needs a value.");
+
+    static (int, int) Size(string flag, string text)
+    {
+        var parts = text.Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)
+            && w is >= 64 and <= 16384 && h is >= 64 and <= 16384)
+            return (w, h);
+        throw new CommandLineException($"{flag} needs WIDTHxHEIGHT between 64 and 16384, such as 540x960, not '{text}'.");
+    }
+}

@@ -1,0 +1,36 @@
+namespace Keel.Hosting;
+
+/// <summary>What the command line asked for.</summary>
+public sealed class HostOptions
+{
+    public bool Help { get; init; }
+    public bool Headless { get; init; }
+    public int? Frames { get; init; }
+    public float? Seconds { get; init; }
+    public string? DataDir { get; init; }
+    public int? Seed { get; init; }
+    public bool Debug { get; init; }
+    public bool DumpPrefs { get; init; }
+    public string? ScreenshotPath { get; init; }
+    public bool Fullscreen { get; init; }
+    public bool Windowed { get; init; }
+    public (int Width, int Height)? Resolution { get; init; }
+    public bool Demo { get; init; }
+
+    public const string Usage = """
+        Usage: PlunderIsles [options]
+          --help                 show this help and exit
+          --headless             run without a window (fixed 1/60 s frames)
+          --frames N             stop after N frames
+          --seconds S            stop after S seconds of game time
+          --data-dir DIR         keep the save, logs and analytics in DIR
+          --seed N               seed the random source for a repeatable run
+          --debug                turn on the framework's debug log
+          --dump-prefs           print every stored preference as a JSON line and exit
+          --screenshot FILE      write a PNG of the window after --frames N (default 60) and exit
+          --resolution WxH       window (or virtual screen) size, e.g. 540x960
+          --fullscreen           start full screen (F11 toggles)
+          --windowed             start in a window (the default)
+          --demo                 show the engine's demo scene instead of the game
+        """;
+}

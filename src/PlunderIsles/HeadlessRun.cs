@@ -1,0 +1,42 @@
+using System.Globalization;
+using Keel.Hosting;
+
+namespace PlunderIsles;
+
+/// <summary>The game without a window: fixed 1/60 s frames for --frames or --seconds, or until stopped.</summary>
+public static class HeadlessRun
+{
+    public static int Run(GameSession session, HostOptions options)
+    {
+        var world = session.World;
+        var host = new HeadlessHost(world) { ScreenSize = options.Resolution ?? (540, 960) };
+        session.Start();
+        if (options.Frames is int frames) host.RunFrames(frames);
+        else if (options.Seconds is float seconds) host.RunSeconds(seconds);
+        else
+        {
+            using var stop = new CancellationTokenSource();
+            Console.CancelKeyPress += (_, e) => { e.Cancel = true; stop.Cancel(); };
+            while (!stop.IsCancellationRequested) host.RunFrames(1);
+        }
+
+        int objects = CountObjects(world);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"Ran {host.FramesRun} frames ({world.Clock.Time:0.00} s of game time) in scene {world.ActiveSceneIndex} '{world.ActiveSceneName}': {objects} objects, {world.Log.ErrorCount} errors."));
+        return world.Log.ErrorCount == 0 ? 0 : 1;
+    }
+
+    static int CountObjects(Keel.World world)
+    {
+        int count = 0;
+        foreach (var root in world.Roots) count += Count(root.Transform);
+        return count;
+    }
+
+    static int Count(Keel.Transform t)
+    {
+        int n = 1;
+        for (int i = 0; i < t.ChildCount; i++) n += Count(t.GetChild(i));
+        return n;
+    }
+}
