@@ -30,6 +30,7 @@ public sealed class World
     public RoutineScheduler Routines { get; }
     public PhysicsWorld Physics { get; }
     public TweenRunner Tweens { get; }
+    public Haptics Haptics { get; } = new();
 
     /// <summary>The player's persistent store; the host opens it and assigns it before the first scene.</summary>
     public PreferencesStore Preferences

@@ -1,0 +1,8 @@
+namespace Keel;
+
+internal enum AnimatedProperty : byte
+{
+    Position,
+    Rotation,
+    Scale,
+}

@@ -1,0 +1,19 @@
+using System.Numerics;
+
+namespace Keel;
+
+/// <summary>One live particle, in world space. Size and colour are already evaluated for its age.</summary>
+public struct Particle
+{
+    public Vector3 Position;
+    public Vector3 Velocity;
+    public float Size;
+    public Color Color;
+    public float Age;
+    public float Lifetime;
+
+    // Bit per trigger slot: inside that slot's collider at the last physics step.
+    internal uint SlotsInside;
+
+    public readonly float NormalizedAge => Lifetime > 0f ? Age / Lifetime : 1f;
+}
