@@ -9,7 +9,8 @@ public static class HeadlessRun
     public static int Run(GameSession session, HostOptions options)
     {
         var world = session.World;
-        var host = new HeadlessHost(world) { ScreenSize = options.Resolution ?? (540, 960) };
+        var (width, height) = options.Resolution ?? (Keel.Screen.DefaultWidth, Keel.Screen.DefaultHeight);
+        var host = new HeadlessHost(world, screenWidth: width, screenHeight: height);
         session.Start();
         if (options.Frames is int frames) host.RunFrames(frames);
         else if (options.Seconds is float seconds) host.RunSeconds(seconds);

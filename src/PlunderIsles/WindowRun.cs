@@ -1,14 +1,25 @@
 using Keel.Hosting;
+using Keel.Raylib;
 
 namespace PlunderIsles;
 
-/// <summary>The game in a native window.</summary>
+/// <summary>The game (or the engine's demo scene) in a native window.</summary>
 public static class WindowRun
 {
     public static int Run(GameSession session, HostOptions options)
     {
-        _ = options;
-        session.World.Log.Error("The window host is not built yet; run with --headless.");
-        return 1;
+        if (options.Demo) DemoScene.Build(session.World);
+        else session.Start();
+        try
+        {
+            new WindowHost(session.World, WindowOptions.From(options)).Run();
+        }
+        catch (InvalidOperationException e)
+        {
+            // No display, or no OpenGL 3.3: say so instead of a stack trace.
+            Console.Error.WriteLine($"plunder-isles: {e.Message}");
+            return 1;
+        }
+        return 0;
     }
 }

@@ -1,13 +1,22 @@
 namespace Keel.Hosting;
 
-/// <summary>Runs a world without a window at a fixed frame time, for a number of frames or seconds.</summary>
-public sealed class HeadlessHost(World world, float frameSeconds = 1f / 60f)
+/// <summary>
+/// Runs a world without a window at a fixed frame time, for a number of frames or seconds, on a virtual
+/// screen. Its scripted input drives the same pointer, keys and joystick a player's hands would.
+/// </summary>
+public sealed class HeadlessHost
 {
-    public World World { get; } = world;
-    public float FrameSeconds { get; } = frameSeconds;
+    public HeadlessHost(World world, float frameSeconds = 1f / 60f, int screenWidth = Screen.DefaultWidth, int screenHeight = Screen.DefaultHeight)
+    {
+        World = world;
+        FrameSeconds = frameSeconds;
+        world.Screen.Resize(screenWidth, screenHeight);
+        world.UseInputSource(Input);
+    }
 
-    /// <summary>Virtual screen size, as the window would have it.</summary>
-    public (int Width, int Height) ScreenSize { get; init; } = (540, 960);
+    public World World { get; }
+    public float FrameSeconds { get; }
+    public ScriptedInput Input { get; } = new();
 
     public int FramesRun { get; private set; }
 

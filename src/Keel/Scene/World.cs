@@ -19,6 +19,7 @@ public sealed class World
         Routines = new RoutineScheduler(this);
         Physics = new PhysicsWorld(this);
         Tweens = new TweenRunner(this);
+        Input = new InputState(this);
     }
 
     public Clock Clock { get; } = new();
@@ -31,6 +32,18 @@ public sealed class World
     public PhysicsWorld Physics { get; }
     public TweenRunner Tweens { get; }
     public Haptics Haptics { get; } = new();
+    public InputState Input { get; }
+
+    /// <summary>The window (or the headless host's virtual screen).</summary>
+    public Screen Screen => RenderScene.Screen;
+
+    /// <summary>The main camera: the first active camera marked main, else the first active camera.</summary>
+    public Camera? MainCamera => RenderScene.MainCamera;
+
+    /// <summary>The first active directional light, or none (the host then lights from a default direction).</summary>
+    public DirectionalLight? Sun => RenderScene.Lights.Count > 0 ? RenderScene.Lights[0] : null;
+
+    internal RenderScene RenderScene { get; } = new();
 
     /// <summary>The player's persistent store; the host opens it and assigns it before the first scene.</summary>
     public PreferencesStore Preferences
@@ -52,6 +65,13 @@ public sealed class World
     public IReadOnlyList<GameObject> Roots => Lifecycle.Roots;
 
     internal SceneLifecycle Lifecycle { get; }
+
+    /// <summary>Samples <paramref name="source"/> once per frame, just before the frame hooks.</summary>
+    public void UseInputSource(IInputSource source)
+    {
+        Input.Source = source;
+        InputSampler = Input.Sample;
+    }
 
     /// <summary>Creates an object in this world at once (as a root, or under <paramref name="parent"/>).</summary>
     public GameObject CreateObject(string name, Transform? parent = null)

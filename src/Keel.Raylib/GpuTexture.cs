@@ -1,0 +1,46 @@
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Keel.Raylib;
+
+/// <summary>A Keel texture on the GPU, re-sent when its pixels change.</summary>
+internal sealed unsafe class GpuTexture : IDisposable
+{
+    Texture2D _texture;
+    int _version;
+
+    GpuTexture(Keel.Texture source)
+    {
+        fixed (byte* pixels = source.Pixels)
+        {
+            var image = new Raylib_cs.Image
+            {
+                Data = pixels,
+                Width = source.Width,
+                Height = source.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            _texture = LoadTextureFromImage(image);
+        }
+        if (source.Smooth) GenTextureMipmaps(ref _texture);
+        SetTextureFilter(_texture, source.Smooth ? TextureFilter.Trilinear : TextureFilter.Point);
+        SetTextureWrap(_texture, source.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+        _version = source.Version;
+    }
+
+    public Texture2D Handle => _texture;
+    public long LastUsedFrame { get; set; }
+
+    public static GpuTexture Upload(Keel.Texture source) => new(source);
+
+    public void Refresh(Keel.Texture source)
+    {
+        if (_version == source.Version) return;
+        UpdateTexture(_texture, source.Pixels);
+        if (source.Smooth) GenTextureMipmaps(ref _texture);
+        _version = source.Version;
+    }
+
+    public void Dispose() => UnloadTexture(_texture);
+}

@@ -1,0 +1,24 @@
+using System.Numerics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Keel.Raylib;
+
+/// <summary>The window's mouse (or touch), keyboard and first gamepad, in Keel's terms.</summary>
+internal sealed class RaylibInput : IInputSource
+{
+    static readonly Key[] Keys = Enum.GetValues<Key>();
+
+    public void Read(InputSnapshot snapshot)
+    {
+        snapshot.HasFocus = IsWindowFocused();
+        var mouse = GetMousePosition();
+        snapshot.PointerPosition = new Vector2(mouse.X, GetScreenHeight() - mouse.Y);
+        // A click shorter than a frame is still seen as held for this frame.
+        snapshot.PointerDown = IsMouseButtonDown(MouseButton.Left) || IsMouseButtonPressed(MouseButton.Left);
+        foreach (var key in Keys)
+            snapshot.SetKey(key, IsKeyDown((KeyboardKey)(int)key));
+        if (IsGamepadAvailable(0))
+            snapshot.GamepadStick = new Vector2(GetGamepadAxisMovement(0, GamepadAxis.LeftX), -GetGamepadAxisMovement(0, GamepadAxis.LeftY));
+    }
+}

@@ -1,0 +1,77 @@
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Keel.Raylib;
+
+/// <summary>
+/// Runs a world in a native window: each frame it sizes the world's screen to the window, lets the
+/// world tick (input is sampled inside the tick), draws the 3D scene and the UI, and presents. F11
+/// toggles full screen. <see cref="Run"/> returns when the window is closed or the frame or time limit
+/// is reached, with the window and its GPU resources released; the caller then closes its own things.
+/// </summary>
+public sealed class WindowHost(World world, WindowOptions options)
+{
+    const int FallbackRefreshRate = 60;
+
+    public World World { get; } = world;
+    public WindowOptions Options { get; } = options;
+
+    /// <summary>Frames presented by the last <see cref="Run"/>.</summary>
+    public int FramesDrawn { get; private set; }
+
+    /// <summary>Raised after each frame is presented (benchmarks time the frames with it).</summary>
+    public event Action? FrameEnded;
+
+    /// <summary>Opens the window and runs until it closes; returns the number of frames drawn.</summary>
+    public int Run()
+    {
+        var flags = ConfigFlags.ResizableWindow;
+        if (Options.Vsync) flags |= ConfigFlags.VSyncHint;
+        if (Options.Antialiasing) flags |= ConfigFlags.Msaa4xHint;
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        SetConfigFlags(flags);
+        InitWindow(Options.Width, Options.Height, Options.Title);
+        if (!IsWindowReady())
+            throw new InvalidOperationException("The window could not be opened (is there a display? DISPLAY or WAYLAND_DISPLAY must be set).");
+        FramesDrawn = 0;
+        try
+        {
+            SetExitKey(KeyboardKey.Null);
+            SetWindowMinSize(160, 160);
+            int refresh = GetMonitorRefreshRate(GetCurrentMonitor());
+            SetTargetFPS(Options.Vsync ? (refresh > 0 ? refresh : FallbackRefreshRate) : 0);
+            if (Options.Fullscreen) ToggleBorderlessWindowed();
+            World.UseInputSource(new RaylibInput());
+            using var renderer = new FrameRenderer(World);
+            Loop(renderer);
+        }
+        finally
+        {
+            World.InputSampler = null;
+            CloseWindow();
+        }
+        return FramesDrawn;
+    }
+
+    void Loop(FrameRenderer renderer)
+    {
+        int? frameLimit = Options.StopAfterFrames;
+        while (!WindowShouldClose())
+        {
+            if (IsKeyPressed(KeyboardKey.F11)) ToggleBorderlessWindowed();
+            int width = GetScreenWidth(), height = GetScreenHeight();
+            if (width > 0 && height > 0) World.Screen.Resize(width, height);
+
+            World.Tick(GetFrameTime());
+
+            BeginDrawing();
+            renderer.Draw();
+            FramesDrawn++;
+            bool last = FramesDrawn == frameLimit || World.Clock.Time >= Options.Seconds;
+            if (last && Options.ScreenshotPath is not null) ScreenCapture.SavePng(Options.ScreenshotPath);
+            EndDrawing();
+            FrameEnded?.Invoke();
+            if (last) break;
+        }
+    }
+}

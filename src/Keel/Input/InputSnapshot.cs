@@ -1,0 +1,46 @@
+using System.Numerics;
+
+namespace Keel;
+
+/// <summary>
+/// The raw devices at one moment, as an input source reports them: pointer in screen pixels (origin
+/// bottom left), whether it is held, the keys held, the gamepad's left stick (up positive) and focus.
+/// </summary>
+public sealed class InputSnapshot
+{
+    internal const int KeyCodes = 512;
+
+    readonly bool[] _keys = new bool[KeyCodes];
+
+    public Vector2 PointerPosition { get; set; }
+    public bool PointerDown { get; set; }
+    public Vector2 GamepadStick { get; set; }
+
+    /// <summary>Steering set straight by a script (an autopilot), each axis -1..1; devices leave it zero.</summary>
+    public Vector2 ScriptedAxes { get; set; }
+
+    public bool HasFocus { get; set; } = true;
+
+    public bool IsKeyDown(Key key) => _keys[(int)key];
+
+    public void SetKey(Key key, bool down) => _keys[(int)key] = down;
+
+    public void CopyTo(InputSnapshot other)
+    {
+        other.PointerPosition = PointerPosition;
+        other.PointerDown = PointerDown;
+        other.GamepadStick = GamepadStick;
+        other.ScriptedAxes = ScriptedAxes;
+        other.HasFocus = HasFocus;
+        _keys.CopyTo(other._keys, 0);
+    }
+
+    public void Clear()
+    {
+        PointerDown = false;
+        GamepadStick = Vector2.Zero;
+        ScriptedAxes = Vector2.Zero;
+        HasFocus = true;
+        Array.Clear(_keys);
+    }
+}

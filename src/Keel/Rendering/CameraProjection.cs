@@ -1,0 +1,7 @@
+namespace Keel;
+
+public enum CameraProjection
+{
+    Perspective,
+    Orthographic,
+}

@@ -1,0 +1,43 @@
+using System.Numerics;
+
+namespace Keel;
+
+/// <summary>Walks a canvas tree depth first (parents before children, siblings in order), placing each active element in its parent's rect.</summary>
+internal static class UILayout
+{
+    public static void Visit(Canvas canvas, GameObject go, Matrix3x2 toScreen, Vector2 rectMin, Vector2 rectSize)
+    {
+        canvas.AddNode(new UINode(go, toScreen, rectMin, rectSize));
+        var transform = go.Transform;
+        for (int i = 0; i < transform.ChildCount; i++)
+        {
+            var child = transform.GetChild(i).GameObject;
+            if (!child.ActiveSelf || child.GetComponent<Canvas>() is not null) continue;
+            var rect = child.GetComponent<RectTransform>();
+            if (rect is null)
+            {
+                Visit(canvas, child, toScreen, rectMin, rectSize);
+                continue;
+            }
+            var anchorMin = rectMin + rect.AnchorMin * rectSize;
+            var anchorMax = rectMin + rect.AnchorMax * rectSize;
+            var size = anchorMax - anchorMin + rect.SizeDelta;
+            var pivotInParent = anchorMin + (anchorMax - anchorMin) * rect.Pivot + rect.AnchoredPosition;
+            var scale = child.Transform.LocalScale;
+            var local = Matrix3x2.CreateScale(scale.X, scale.Y)
+                        * Matrix3x2.CreateRotation(AngleAboutZ(child.Transform.LocalRotation))
+                        * Matrix3x2.CreateTranslation(pivotInParent);
+            var childToScreen = local * toScreen;
+            var childMin = -rect.Pivot * size;
+            rect.SetLayout(childToScreen, childMin, size);
+            Visit(canvas, child, childToScreen, childMin, size);
+        }
+    }
+
+    /// <summary>The turn of the local x axis in the screen plane, counter-clockwise positive (rotation about +Z).</summary>
+    public static float AngleAboutZ(Quaternion rotation)
+    {
+        var x = Vector3.Transform(Vector3.UnitX, rotation);
+        return MathF.Atan2(x.Y, x.X);
+    }
+}

@@ -1,0 +1,81 @@
+using System.Numerics;
+
+namespace Keel;
+
+/// <summary>
+/// Gives each press to one taker for its whole length: the topmost button under the pointer, nothing
+/// when the topmost catching element is not a button, else the joystick.
+/// </summary>
+internal sealed class UIPointerRouter
+{
+    IPointerTarget? _capture;
+
+    public void Route(InputState input, ReadOnlySpan<Canvas> canvases, FloatingJoystick? joystick)
+    {
+        var point = input.PointerPosition;
+        if (_capture is Component { IsActiveAndEnabled: false }) _capture = null;
+
+        if (input.PointerPressed)
+        {
+            _capture?.PointerCancel();
+            _capture = null;
+            if (HitTest(canvases, point, out var button)) _capture = button;
+            else if (joystick is not null) _capture = joystick;
+            _capture?.PointerDown(point);
+            return;
+        }
+        if (_capture is null) return;
+        bool over = _capture is not Button b || b.GetComponent<RectTransform>()?.ContainsScreenPoint(point) != false;
+        if (input.PointerHeld)
+        {
+            _capture.PointerDrag(point, over);
+            return;
+        }
+        var released = _capture;
+        _capture = null;
+        released.PointerUp(point, over);
+    }
+
+    public void Cancel()
+    {
+        var cancelled = _capture;
+        _capture = null;
+        cancelled?.PointerCancel();
+    }
+
+    /// <summary>
+    /// True when an element catches the point; <paramref name="button"/> is the button it belongs to,
+    /// or none for a plain catching graphic.
+    /// </summary>
+    static bool HitTest(ReadOnlySpan<Canvas> canvases, Vector2 point, out Button? button)
+    {
+        for (int c = canvases.Length - 1; c >= 0; c--)
+        {
+            var nodes = canvases[c].Nodes;
+            for (int i = nodes.Length - 1; i >= 0; i--)
+            {
+                var node = nodes[i];
+                if (!Catches(node.Object, out button) || !node.Contains(point)) continue;
+                return true;
+            }
+        }
+        button = null;
+        return false;
+    }
+
+    static bool Catches(GameObject go, out Button? button)
+    {
+        button = go.GetComponent<Button>();
+        if (button is { IsActiveAndEnabled: true }) return true;
+        button = null;
+        var components = go.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Graphic { RaycastTarget: true, IsActiveAndEnabled: true }) continue;
+            var owner = go.GetComponentInParent<Button>();
+            button = owner is { IsActiveAndEnabled: true } ? owner : null;
+            return true;
+        }
+        return false;
+    }
+}
