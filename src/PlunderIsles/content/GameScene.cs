@@ -1,3 +1,4 @@
+using System.Numerics;
 using Corvan;
 using Keel;
 
@@ -21,7 +22,7 @@ public static class GameScene
         }
         catch (GameConfigException e)
         {
-            world.CreateObject("Startup failure").AddComponent(new StartupFailureComponent { error = e });
+            world.CreateObject("Startup failure").AddComponent(new StartupFailureComponent { Error = e });
             return;
         }
 
@@ -33,6 +34,8 @@ public static class GameScene
         installers.AddComponent(new GameStateInstaller { firstGameState = GameStateID.Game });
         installers.AddComponent<PlayerDataInstaller>();
         installers.AddComponent<InjectionsInstaller>();
+        // Composed for a 1080 x 1920 portrait screen; every camera keeps that horizontal view on any window.
+        installers.AddComponent(new CameraInstaller { scaleFOV = true, allCameras = true, targetResolution = new Vector2(1080f, 1920f) });
 
         var states = world.CreateObject("States");
         world.CreateObject("Game", states.Transform).AddComponent(new GameStateComponent { ID = GameStateID.Game });

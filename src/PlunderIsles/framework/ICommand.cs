@@ -1,0 +1,7 @@
+namespace Corvan;
+
+public interface ICommand
+{
+    void Execute();
+    void Undo();
+}

@@ -1,0 +1,7 @@
+namespace Corvan;
+
+public interface IUIScreen
+{
+    void Open();
+    void Close();
+}

@@ -1,0 +1,26 @@
+using System.Diagnostics;
+
+namespace PlunderIsles.Tests.Cli;
+
+/// <summary>Runs the built game executable as a child process, as a player's shell would.</summary>
+public static class GameProcess
+{
+    public static string DllPath => Path.Combine(AppContext.BaseDirectory, "PlunderIsles.dll");
+
+    public static (int ExitCode, string Stdout, string Stderr) Run(params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        start.ArgumentList.Add(DllPath);
+        foreach (var a in args) start.ArgumentList.Add(a);
+        start.Environment["DOTNET_NOLOGO"] = "1";
+        using var process = Process.Start(start)!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(120_000))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"The game did not exit: {string.Join(' ', args)}");
+        }
+        return (process.ExitCode, stdout.Result, stderr.Result);
+    }
+}

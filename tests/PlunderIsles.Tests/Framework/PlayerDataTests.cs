@@ -1,0 +1,141 @@
+using System.Numerics;
+using System.Text.Json;
+using Corvan;
+using Keel;
+using PlunderIsles.Tests.Fixtures;
+
+namespace PlunderIsles.Tests.Framework;
+
+public class PlayerDataTests : FrameworkTest
+{
+    static readonly string[] SavedMemberOrder =
+    [
+        "LevelNumberToLoad", "LevelNumberScore", "PlayerLastPosition", "PlayerLastRotation", "CurrentShipyardLevel",
+        "CurrentIslandBackgroundLevel", "CurrentPassiveIncomeHouseLevel", "CurrentTutorialTarget", "CurrentTutorialTargetIndex",
+        "BoatSpeedLvl", "BoatShootingDamageLvl", "BoatLootCapacityLvl", "PassiveIncomeSpeedLvl", "PassiveIncomeCapacityLvl",
+        "VibrationsActive",
+    ];
+
+    EventSystem StartGame()
+    {
+        var system = new EventSystem("s", []);
+        AddState(GameStateID.Game, system);
+        AddInstallers(GameStateID.Game);
+        AddBootstrap();
+        Frames(1);
+        return system;
+    }
+
+    [Fact]
+    public void The_saved_record_is_one_unindented_object_with_every_field_in_declaration_order()
+    {
+        var system = StartGame();
+        system.Player.PlayerLastPosition = new Vector3(1.5f, 0f, -8f);
+        system.Player.VibrationsActive = 2;
+
+        Bootstrap.SaveGame();
+
+        string text = Store.GetString(PreferenceKeys.SaveKey);
+        Assert.DoesNotContain('\n', text);
+        using var saved = JsonDocument.Parse(text);
+        Assert.Equal(SavedMemberOrder, saved.RootElement.EnumerateObject().Select(m => m.Name));
+        Assert.Equal("""{"x":1.5,"y":0,"z":-8}""", saved.RootElement.GetProperty("PlayerLastPosition").GetRawText());
+        Assert.Equal(JsonValueKind.Null, saved.RootElement.GetProperty("CurrentTutorialTarget").ValueKind);
+        Assert.Equal(2, saved.RootElement.GetProperty("VibrationsActive").GetInt32());
+    }
+
+    [Fact]
+    public void A_saved_text_lacking_members_restores_what_it_holds_and_leaves_the_rest_fresh()
+    {
+        Store.SetString(PreferenceKeys.SaveKey, """{"LevelNumberToLoad":3,"PlayerLastRotation":{"x":0,"y":90,"z":0},"RemovedLongAgo":7}""");
+
+        var player = StartGame().Player;
+
+        Assert.Empty(Errors);
+        Assert.Equal(3, player.LevelNumberToLoad);
+        Assert.Equal(new Vector3(0f, 90f, 0f), player.PlayerLastRotation);
+        Assert.Equal(0, player.LevelNumberScore);
+        Assert.Equal(Vector3.Zero, player.PlayerLastPosition);
+        Assert.Equal(0, player.VibrationsActive);
+    }
+
+    [Fact]
+    public void A_scene_object_reference_survives_within_the_run_only()
+    {
+        var target = World.CreateObject("tutorial target");
+        var record = new PlayerData { CurrentTutorialTarget = target, BoatSpeedLvl = 4 };
+        Store.Save(record, PreferenceKeys.SaveKey);
+
+        var sameRun = Store.Override(PreferenceKeys.SaveKey, new PlayerData());
+        World.DestroyImmediate(target);
+        var afterItIsGone = Store.Load(PreferenceKeys.SaveKey, new PlayerData());
+
+        Assert.Same(target, sameRun.CurrentTutorialTarget);
+        Assert.Null(afterItIsGone.CurrentTutorialTarget);
+        Assert.Equal(4, afterItIsGone.BoatSpeedLvl);
+    }
+
+    [Theory]
+    [InlineData("{\"LevelNumberToLoad\":4,")]
+    [InlineData("{\"LevelNumberToLoad\":\"four\"}")]
+    [InlineData("[4]")]
+    [InlineData("null")]
+    [InlineData("")]
+    public void An_unreadable_saved_text_is_kept_aside_and_the_game_starts_from_a_fresh_record(string unreadable)
+    {
+        Store.SetString(PreferenceKeys.SaveKey, unreadable);
+        Store.SetString(PreferenceKeys.UnreadableSaveKeyPrefix + "1", "an earlier casualty");
+
+        var system = StartGame();
+
+        Assert.Empty(Errors);
+        Assert.Equal(GameStateID.Game, Bootstrap.GetCurrentGamestateID());
+        Assert.Equal(0, system.Player.LevelNumberToLoad);
+        Assert.Equal(unreadable, Store.GetString(PreferenceKeys.UnreadableSaveKeyPrefix + "2"));
+        Assert.Equal("an earlier casualty", Store.GetString(PreferenceKeys.UnreadableSaveKeyPrefix + "1"));
+        var warning = Assert.Single(Log.Messages(LogLevel.Warning));
+        Assert.Contains("\"saveKey.unreadable.2\"", warning);
+
+        system.Player.LevelNumberToLoad = 5;
+        Bootstrap.SaveGame();
+        Assert.Equal(5, Store.Load(PreferenceKeys.SaveKey, new PlayerData()).LevelNumberToLoad);
+    }
+
+    [Fact]
+    public void A_restart_ends_the_game_saves_it_and_the_next_start_up_restores_it()
+    {
+        var players = new List<PlayerData>();
+        var journal = new List<string>();
+        World.Scenes.Register(1, "game", world =>
+        {
+            var system = new EventSystem("s", journal);
+            system.OnInitAction = () => players.Add(system.Player);
+            AddState(GameStateID.Game, system, new EndingSystem());
+            AddInstallers(GameStateID.Game);
+            AddBootstrap();
+        });
+        World.LoadSceneNow(1);
+        Frames(1);
+        players[0].CurrentTutorialTargetIndex = 3;
+
+        Bootstrap.GameRestart(1);
+
+        var saved = Store.Load(PreferenceKeys.SaveKey, new PlayerData());
+        Assert.Equal((3, 2), (saved.CurrentTutorialTargetIndex, saved.VibrationsActive));
+        players[0].BoatSpeedLvl = 1;
+        Bootstrap.SaveGame(); // the events are cleared: nothing is subscribed until the new start-up
+        Assert.Equal(0, Store.Load(PreferenceKeys.SaveKey, new PlayerData()).BoatSpeedLvl);
+
+        Frames(2);
+        Assert.Empty(Errors);
+        Assert.Equal(2, players.Count);
+        Assert.Equal((3, 2), (players[1].CurrentTutorialTargetIndex, players[1].VibrationsActive));
+        Assert.Equal(1, journal.Count(e => e == "s.OnGameEnd"));
+    }
+
+    /// <summary>Changes the record at game end, after any earlier save: only the restart's own save keeps it.</summary>
+    sealed class EndingSystem : GameSystem
+    {
+        public override void OnGameEnd() => player.VibrationsActive = 2;
+    }
+}
