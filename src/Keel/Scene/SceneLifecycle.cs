@@ -59,7 +59,9 @@ internal sealed class SceneLifecycle(World world)
     public void Build(Action<World> builder)
     {
         _building = true;
+        // A faulty builder is reported like a faulty hook; what it built so far still comes up.
         try { builder(world); }
+        catch (Exception e) { world.ReportError(e, null); }
         finally { _building = false; }
         foreach (var root in _builtRoots)
             RefreshActivation(root);

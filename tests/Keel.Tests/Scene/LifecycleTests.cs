@@ -163,4 +163,24 @@ public class LifecycleTests
         Assert.Equal("a.child", world.FindFirst<LateProbe>()!.Label);
         Assert.Null(world.FindObject("hidden"));
     }
+
+    [Fact]
+    public void A_scene_builder_that_throws_is_logged_and_what_it_built_still_comes_up()
+    {
+        var world = new World(1);
+        var log = new MemoryLogSink();
+        world.Log.AddSink(log);
+        var journal = new List<string>();
+        world.Scenes.Register(0, "broken", w =>
+        {
+            TestWorlds.AddProbe<Probe>(w, "built", journal);
+            throw new InvalidOperationException("missing template");
+        });
+
+        world.LoadSceneNow(0);
+        world.Tick(TestWorlds.Frame);
+
+        Assert.True(log.Contains("missing template"));
+        Assert.Contains("built.started", journal);
+    }
 }
