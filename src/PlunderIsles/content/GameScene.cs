@@ -1,6 +1,11 @@
 using System.Numerics;
 using Corvan;
 using Keel;
+using Ostrel.Analytics;
+using PlunderIsles.Content.Art;
+using PlunderIsles.Content.Levels;
+using PlunderIsles.Content.Templates;
+using PlunderIsles.Content.UI;
 
 namespace PlunderIsles.Content;
 
@@ -10,11 +15,20 @@ public static class GameScene
     public const int BuildIndex = 1;
     public const string Name = "Game";
 
+    /// <summary>Where the camera sits from the player: behind and above, looking down at the boat.</summary>
+    public static readonly Vector3 CameraOffset = new(0f, 23f, -22f);
+    const float CameraFollowSpeed = 4f;
+    const float CameraFieldOfView = 62f;
+    const float SeaSize = 600f;
+
     public static void Build(World world) => Build(world, AssetFiles.PathOf(GameConfigAsset.FileName));
 
     /// <summary>The game scene with the configuration read from <paramref name="configPath"/>.</summary>
     internal static void Build(World world, string configPath)
     {
+        // First, so that it hears every start-up error, those of the building below included.
+        StartupErrorPanelBuilder.Build(world);
+
         GameConfig config;
         try
         {
@@ -26,6 +40,11 @@ public static class GameScene
             return;
         }
 
+        PhysicsLayers.Configure(world.Physics);
+        ProductAnalytics.Current = new RecordingProductAnalytics(DataFolderOf(world));
+        var templates = SailingTemplates.Register(world, config);
+        world.Resources.Register(Level1.Path, Level1.Create(templates));
+
         var progress = world.CreateObject("Progress");
         progress.AddComponent(new ProgressSaverComponent { _gameConfig = config });
         progress.AddComponent(new GameConfigClearComponent { _gameConfig = config });
@@ -34,14 +53,78 @@ public static class GameScene
         installers.AddComponent(new GameStateInstaller { firstGameState = GameStateID.Game });
         installers.AddComponent<PlayerDataInstaller>();
         installers.AddComponent<InjectionsInstaller>();
-        // Composed for a 1080 x 1920 portrait screen; every camera keeps that horizontal view on any window.
-        installers.AddComponent(new CameraInstaller { scaleFOV = true, allCameras = true, targetResolution = new Vector2(1080f, 1920f) });
+        // Composed for a 1080 x 1920 portrait screen. The fitting stays off: keeping the portrait's horizontal view
+        // would zoom a landscape desktop window far in; with a fixed vertical view a wider window shows more sea.
+        installers.AddComponent(new CameraInstaller { scaleFOV = false, allCameras = true, targetResolution = new Vector2(1080f, 1920f) });
+
+        AddCameraAndSun(world);
+        AddSea(world);
+        var joystick = AddControls(world);
 
         var states = world.CreateObject("States");
-        world.CreateObject("Game", states.Transform).AddComponent(new GameStateComponent { ID = GameStateID.Game });
+        var game = world.CreateObject("Game", states.Transform);
+        game.AddComponent(new GameStateComponent { ID = GameStateID.Game });
+        // The loading systems come first: every other system's OnInit uses the level and the player they create.
+        AddSystem(game, new LoadingLevelSystem { _levelsPath = Level1.LevelsPath });
+        AddSystem(game, new LoadingPlayerSystem());
+        AddSystem(game, new FixedSailingAreaSystem { _allowedRadiusToMove = Level1.AllowedRadiusToMove });
+        AddSystem(game, new PlayerInputSystem { _joystick = joystick });
+        AddSystem(game, new PlayerBoatMovingSystem { _centerPoint = Level1.MovementCenter });
+        AddSystem(game, new PlayerCameraFollowingSystem { _offsetFromPlayer = CameraOffset, _speed = CameraFollowSpeed });
+        AddSystem(game, new TutorialSystem());
+        AddSystem(game, HudBuilder.CreateSettingsSystem());
 
         world.CreateObject("UI").AddComponent<UIManager>();
 
         world.CreateObject("Bootstrap").AddComponent(new Bootstrap { config = config });
     }
+
+    static void AddSystem(GameObject state, GameSystem system) =>
+        state.World!.CreateObject(system.GetType().Name, state.Transform).AddComponent(system);
+
+    /// <summary>The camera starts framing the start of the sea; it follows the boat from the first physics step on.</summary>
+    static void AddCameraAndSun(World world)
+    {
+        var camera = world.CreateObject("Main Camera");
+        var start = LoadingPlayerSystem.StartPosition with { Y = SailingTemplates.SeaLevel };
+        camera.Transform.Position = start + CameraOffset;
+        camera.Transform.Rotation = Rotations.LookRotation(-CameraOffset);
+        camera.AddComponent(new Camera
+        {
+            FieldOfView = CameraFieldOfView,
+            Near = 0.5f,
+            Far = 400f,
+            ClearColor = new Color(0.55f, 0.8f, 0.95f),
+        });
+
+        var sun = world.CreateObject("Sun");
+        sun.Transform.Rotation = Rotations.Euler(50f, -35f, 0f);
+        sun.AddComponent(new DirectionalLight
+        {
+            Color = new Color(1f, 0.97f, 0.9f),
+            Intensity = 1.05f,
+            AmbientColor = new Color(0.45f, 0.5f, 0.58f),
+        });
+    }
+
+    static void AddSea(World world)
+    {
+        var sea = SeaArt.Sea(SeaSize, cells: 60);
+        sea.Transform.Position = new Vector3(0f, SailingTemplates.SeaLevel, Level1.MovementCenter.Z);
+        world.Add(sea);
+    }
+
+    /// <summary>The joystick listens on its own canvas, under the HUD, which takes the presses on its buttons first.</summary>
+    static FloatingJoystick AddControls(World world)
+    {
+        var joystickCanvas = UIBuilder.ScreenCanvas(world, "Joystick canvas", sortOrder: 0);
+        var joystick = FloatingJoystick.Create(joystickCanvas.Transform);
+        var hudCanvas = UIBuilder.ScreenCanvas(world, "HUD canvas", sortOrder: 10);
+        HudBuilder.Build(hudCanvas);
+        return joystick;
+    }
+
+    /// <summary>The data folder is where the store lives; analytics go beside it.</summary>
+    static string? DataFolderOf(World world) =>
+        world.HasPreferences ? Path.GetDirectoryName(world.Preferences.FilePath) : null;
 }

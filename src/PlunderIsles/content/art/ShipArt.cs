@@ -1,0 +1,57 @@
+using Keel;
+
+namespace PlunderIsles.Content.Art;
+
+/// <summary>
+/// The boats. Each call returns a fresh, detached hierarchy: an empty root (origin at the waterline
+/// amidships, bow along +Z) holding the drawn "Model" and the empty anchors of <see cref="ArtAnchors"/>.
+/// </summary>
+public static class ShipArt
+{
+    /// <summary>The player's boat levels: 0 raft-boat, 1 sloop, 2 brig, 3 frigate, 4 galleon.</summary>
+    public const int PlayerBoatLevels = 5;
+
+    /// <summary>
+    /// The player's boat of a level (0..4), about 3 units long at level 0 and 7 at level 4, with cream sails
+    /// and a blue-and-gold flag. Anchors: ShootingPoint, StickmanSittingPoint, HealthBarAnchor, RaftTowPoint, LootStack.
+    /// </summary>
+    public static GameObject PlayerBoat(int level)
+    {
+        if ((uint)level >= PlayerBoatLevels)
+            throw new ArgumentOutOfRangeException(nameof(level), level, $"The player's boat level must be 0 to {PlayerBoatLevels - 1}.");
+        var model = ArtCache.Get($"ship/player/{level}", () => level switch
+        {
+            0 => RaftBoatBuilder.Build(),
+            1 => ShipBuilder.Build(ShipPlans.Sloop),
+            2 => ShipBuilder.Build(ShipPlans.Brig),
+            3 => ShipBuilder.Build(ShipPlans.Frigate),
+            _ => ShipBuilder.Build(ShipPlans.Galleon),
+        });
+        var root = Assemble($"Player Boat {level}", model);
+        ArtObjects.Anchor(root.Transform, ArtAnchors.StickmanSittingPoint, model.SittingPoint);
+        return root;
+    }
+
+    /// <summary>
+    /// A foe, about 5 units long, tarred hull with a red stripe, skull flag and a skull on the main sail:
+    /// the patrolling one under black sails, the stationary guard under red ones.
+    /// Anchors: ShootingPoint, HealthBarAnchor, RaftTowPoint, LootStack.
+    /// </summary>
+    public static GameObject EnemyBoat(bool patrolling)
+    {
+        var model = ArtCache.Get(patrolling ? "ship/enemy/patrol" : "ship/enemy/guard",
+            () => ShipBuilder.Build(patrolling ? ShipPlans.EnemyPatrol : ShipPlans.EnemyGuard));
+        return Assemble(patrolling ? "Enemy Boat (patrolling)" : "Enemy Boat (stationary)", model);
+    }
+
+    static GameObject Assemble(string name, BoatModel model)
+    {
+        var root = ArtObjects.Group(name);
+        ArtObjects.Visual(root.Transform, "Model", model.Mesh, System.Numerics.Vector3.Zero);
+        ArtObjects.Anchor(root.Transform, ArtAnchors.ShootingPoint, model.ShootingPoint);
+        ArtObjects.Anchor(root.Transform, ArtAnchors.HealthBarAnchor, model.HealthBar);
+        ArtObjects.Anchor(root.Transform, ArtAnchors.RaftTowPoint, model.TowPoint);
+        ArtObjects.Anchor(root.Transform, ArtAnchors.LootStack, model.LootStack);
+        return root;
+    }
+}

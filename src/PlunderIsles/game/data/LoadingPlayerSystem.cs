@@ -1,0 +1,92 @@
+using System.Numerics;
+using Keel;
+
+namespace Corvan;
+
+/// <summary>
+/// Creates the player's main object at the saved pose with the boat of the saved boat level on it, and publishes
+/// it. A boat level-up calls <see cref="SpawnPlayer"/> again, which replaces the main object and the boat.
+/// </summary>
+public sealed class LoadingPlayerSystem : GameSystem
+{
+    internal GameConfig _gameConfig = null!;
+
+    /// <summary>Where a fresh record, or one that saved exactly the origin, puts the player.</summary>
+    public static readonly Vector3 StartPosition = new(0f, 0f, 8f);
+
+    public override void OnInit()
+    {
+        if (player.PlayerLastPosition == Vector3.Zero) player.PlayerLastPosition = StartPosition;
+        SpawnPlayer();
+    }
+
+    public void SpawnPlayer()
+    {
+        // The old main object stays, inactive, with its boat.
+        game.PlayerMainObject?.GameObject.SetActive(false);
+
+        var mainObject = CreateMainObject();
+        game.PlayerMainObject = mainObject;
+        mainObject.Transform.Position = player.PlayerLastPosition;
+        mainObject.Transform.EulerAngles = player.PlayerLastRotation;
+
+        var boat = CreateBoat();
+        mainObject.CurrentBoat = boat;
+        var position = mainObject.Transform.Position;
+        mainObject.Transform.Position = position with { Y = boat.YPosition };
+        boat.Transform.SetParent(mainObject.Transform, keepWorldPose: false);
+        boat.Transform.LocalPosition = Vector3.Zero;
+        boat.Transform.LocalRotation = Quaternion.Identity;
+    }
+
+    PlayerComponent CreateMainObject()
+    {
+        try
+        {
+            var template = _gameConfig.PlayerMainObject ?? throw new InvalidOperationException("GameConfig.PlayerMainObject is not set.");
+            return World.Instantiate(template).GetComponent<PlayerComponent>()
+                ?? throw new InvalidOperationException($"{template} has no PlayerComponent on its root.");
+        }
+        catch (Exception e)
+        {
+            throw new InvalidOperationException("No Player Main Object in Game Config", e);
+        }
+    }
+
+    PlayerBoatComponent CreateBoat()
+    {
+        try
+        {
+            var prefs = World.Preferences;
+            var boats = _gameConfig.AllBoats ?? throw new InvalidOperationException("GameConfig.AllBoats is not set.");
+            if (prefs.GetInt(PreferenceKeys.CurrentPlayerBoatLevel) > boats.Length - 1)
+                prefs.SetInt(PreferenceKeys.CurrentPlayerBoatLevel, boats.Length - 1);
+            int level = prefs.GetInt(PreferenceKeys.CurrentPlayerBoatLevel);
+
+            var boat = InstantiateBoatOfLevel(boats, level);
+            var stickman = _gameConfig.PlayerStickman ?? throw new InvalidOperationException("GameConfig.PlayerStickman is not set.");
+            var seat = boat.StickmanSittingPoint ?? throw new InvalidOperationException($"The level {level} boat has no stickman sitting point.");
+            World.Instantiate(stickman, seat.Position, Quaternion.Identity, boat.Transform);
+            return boat;
+        }
+        catch (Exception e)
+        {
+            throw new InvalidOperationException("Boat doesn't exist in Game Config", e);
+        }
+    }
+
+    /// <summary>The first template, in array order, whose boat has the level.</summary>
+    PlayerBoatComponent InstantiateBoatOfLevel(Template[] boats, int level)
+    {
+        foreach (var template in boats)
+        {
+            var candidate = template.Build();
+            if (candidate.GetComponent<BoatComponent>() is not { } boat || boat.Level != level) continue;
+            var playerBoat = boat as PlayerBoatComponent
+                ?? throw new InvalidOperationException($"The level {level} boat of {template} is not a player's boat.");
+            World.Add(candidate);
+            return playerBoat;
+        }
+        throw new KeyNotFoundException($"No boat template has level {level}.");
+    }
+}

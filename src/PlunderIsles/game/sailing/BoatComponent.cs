@@ -1,0 +1,178 @@
+using System.Globalization;
+using System.Numerics;
+using Keel;
+
+namespace Corvan;
+
+/// <summary>
+/// A boat on the sea: health with a bar, a firing range, a muzzle and a cannonball. A target in range is fired at
+/// whenever the reload timer has run out; at zero health the boat tilts, sinks, drops loot and, after
+/// <see cref="_reloadBoatTime"/>, comes back where it started with full health.
+/// </summary>
+public class BoatComponent : Component, IFrameHook, IDamagable
+{
+    /// <summary>The world height at which a wreck's loot appears.</summary>
+    public const float DropDownLootHeight = 3.698377f;
+    const float BallLifetime = 10f;
+    const float ShotInterval = 1.1f;
+    const float DropRadius = 2f;
+    private protected const float HealthBarSeconds = 0.2f;
+    const float TiltDegrees = 15f;
+    const float TiltSeconds = 1f;
+    const float SinkDepth = -20f;
+    const float SinkSeconds = 10f;
+
+    // Set in the scene or the template; _health is the full health there.
+    internal float _health;
+    internal Image? _healthBarFill;
+    internal float _reloadBoatTime;
+    internal float _shootingPower;
+    internal Template? _dropDownLoot;
+    internal Template? _shootingBall;
+    internal OnTriggerListenerComponent? _onTriggerListener;
+    internal int _level;
+
+    internal float _initHealth;
+    internal float _yPositionForDropDownLoot;
+    internal Transform _transform = null!;
+    internal Vector3 _initPosition;
+    internal Quaternion _initRotation;
+    internal ShootingPointComponent? _shootingPoint;
+    internal float _timeRemaining;
+    internal bool _dead;
+
+    public OnTriggerListenerComponent? OnTriggerListener => _onTriggerListener;
+    public int Level => _level;
+    public bool Died => _dead;
+
+    protected override void OnActivated()
+    {
+        if (_onTriggerListener is not null)
+        {
+            _onTriggerListener.OnTriggerEnterEvent += TryToShoot;
+            _onTriggerListener.OnTriggerStayEvent += TryToShoot;
+        }
+        _transform = Transform;
+        _initPosition = _transform.Position;
+        _initRotation = _transform.Rotation;
+        _initHealth = _health;
+        InitBoatDisposition();
+        // The children are not active yet while their parent activates.
+        _shootingPoint = GameObject.GetComponentInChildren<ShootingPointComponent>(includeInactive: true);
+
+        if (_shootingPoint is null) throw new InvalidOperationException("No ShootingPointComponent on child");
+        if (_shootingBall is null) throw new InvalidOperationException("No shooting ball in Shooting Ball field");
+        if (_onTriggerListener is null) throw new InvalidOperationException("No trigger listener in On Trigger Listener field");
+    }
+
+    protected override void OnDeactivated()
+    {
+        if (_onTriggerListener is null) return;
+        _onTriggerListener.OnTriggerEnterEvent -= TryToShoot;
+        _onTriggerListener.OnTriggerStayEvent -= TryToShoot;
+    }
+
+    protected override void OnStarted() => _yPositionForDropDownLoot = DropDownLootHeight;
+
+    /// <summary>The shot timer ends a little below zero and stays there until the next shot.</summary>
+    public virtual void OnFrame()
+    {
+        if (_timeRemaining >= 0f) _timeRemaining -= World.Clock.DeltaTime;
+    }
+
+    /// <summary>A plain boat sits at its parent's origin.</summary>
+    protected virtual void InitBoatDisposition()
+    {
+        _transform.LocalPosition = Vector3.Zero;
+        _transform.LocalEulerAngles = Vector3.Zero;
+    }
+
+    /// <summary>Fires a flat shot at the target unless still reloading; a target above or below the muzzle gets a slower ball.</summary>
+    protected virtual void Shoot(Transform target)
+    {
+        if (_timeRemaining > 0f) return;
+        var muzzle = _shootingPoint!.Transform.Position;
+        var ball = World.Instantiate(_shootingBall!, muzzle, Quaternion.Identity);
+        World.Destroy(ball, BallLifetime);
+        var direction = MathUtil.NormalizedOrZero(target.Position - muzzle);
+        var body = ball.GetComponent<RigidBody>()
+            ?? throw new InvalidOperationException($"The shooting ball '{ball.Name}' of '{GameObject.Name}' has no RigidBody.");
+        body.Velocity = new Vector3(direction.X * _shootingPower, 0f, direction.Z * _shootingPower);
+        ResetShootingTimer();
+    }
+
+    /// <summary>Offered every collider in range, on entry and on every physics step while it stays.</summary>
+    protected virtual void TryToShoot(Transform other)
+    {
+        if (other.GameObject.GetComponent<BoatComponent>() is not null) Shoot(other);
+    }
+
+    protected virtual void ResetShootingTimer() => _timeRemaining = ShotInterval;
+
+    void IDamagable.Damage(float damage)
+    {
+        _health -= damage;
+        if (_healthBarFill is not null)
+        {
+            World.Tweens.Kill(_healthBarFill);
+            string.Create(CultureInfo.InvariantCulture, $"{_health}health").Log();
+            string.Create(CultureInfo.InvariantCulture, $"{_initHealth}initHealth").Log();
+            _healthBarFill.DoFillAmount(_health / _initHealth, HealthBarSeconds).SetEase(Ease.Linear);
+        }
+        if (_health <= 0f && !_dead) Dead();
+    }
+
+    protected virtual void Dead()
+    {
+        GoDown();
+        DropLoot();
+        var tutorial = Bootstrap.GetSystem<TutorialSystem>();
+        if (tutorial.GetCurrentTargetIndex() == 0) tutorial.ChangeTutorialTarget();
+        StartRoutine(ReloadBoat());
+    }
+
+    /// <summary>Back to the starting pose with full health, its colliders on again; the health bar stays as it was.</summary>
+    protected virtual IEnumerator<Wait> ReloadBoat()
+    {
+        yield return Wait.ForSeconds(_reloadBoatTime);
+        _transform.DoKill();
+        _transform.SetPositionAndRotation(_initPosition, _initRotation);
+        _health = _initHealth;
+        SetCollidersEnabled(true);
+        _dead = false;
+    }
+
+    /// <summary>What every sinking shares: the bar hidden, motion stopped, colliders off, then the tilt and the slow sink.</summary>
+    private protected void GoDown()
+    {
+        SetHealthBarShown(false);
+        _transform.DoKill();
+        SetCollidersEnabled(false);
+        _dead = true;
+        var euler = _transform.LocalEulerAngles;
+        _transform.DoLocalRotate(new Vector3(TiltDegrees, euler.Y, euler.Z), TiltSeconds).SetEase(Ease.Linear);
+        _transform.DoMoveY(SinkDepth, SinkSeconds).SetEase(Ease.Linear);
+    }
+
+    private protected void SetCollidersEnabled(bool enabled)
+    {
+        if (_onTriggerListener?.Collider is { } range) range.Enabled = enabled;
+        if (GetComponent<Collider>() is { } own) own.Enabled = enabled;
+    }
+
+    /// <summary>The fill image's parent is the whole bar.</summary>
+    private protected void SetHealthBarShown(bool shown) =>
+        _healthBarFill?.Transform.Parent?.GameObject.SetActive(shown);
+
+    /// <summary>One loot object at most <see cref="DropRadius"/> units from the wreck, at the floating height.</summary>
+    void DropLoot()
+    {
+        if (_dropDownLoot is null) return;
+        var random = World.Random;
+        float r1 = random.Value, r2 = random.Value, r3 = random.Value;
+        var n = MathUtil.NormalizedOrZero(new Vector3(r1 - 0.5f, r2 - 0.5f, r3 - 0.5f));
+        var wreck = _transform.Position;
+        var at = new Vector3(wreck.X + DropRadius * n.X, _yPositionForDropDownLoot, wreck.Z + DropRadius * n.Z);
+        World.Instantiate(_dropDownLoot, at, Quaternion.Identity);
+    }
+}

@@ -1,0 +1,66 @@
+using System.Numerics;
+using Keel;
+
+namespace Corvan;
+
+/// <summary>
+/// An enemy: it fires only at the player. A patrolling one sails to its target point and back for ever; a
+/// stationary one keeps its scene placement and turns toward the player each time the player is in range.
+/// </summary>
+public sealed class EnemyBoatComponent : BoatComponent
+{
+    const float TurnSeconds = 1f;
+    const float AimOffsetAlongX = 10f;
+
+    // Set in the scene.
+    internal bool _isMoving;
+    internal Transform? _targetPoint;
+
+    internal int _moveDirection;
+    internal float _moveSpeed;
+
+    protected override void OnActivated()
+    {
+        base.OnActivated();
+        MoveBetweenPoints();
+    }
+
+    /// <summary>Enemies keep their scene placement.</summary>
+    protected override void InitBoatDisposition() { }
+
+    protected override void TryToShoot(Transform other)
+    {
+        if (other.GameObject.GetComponent<PlayerBoatComponent>() is null) return;
+        if (!_isMoving) _transform.LookAt(other.Position - AimOffsetAlongX * Vector3.UnitX);
+        Shoot(other);
+    }
+
+    protected override IEnumerator<Wait> ReloadBoat()
+    {
+        var reload = base.ReloadBoat();
+        while (reload.MoveNext()) yield return reload.Current;
+        if (_healthBarFill is not null) _healthBarFill.FillAmount = 1f;
+        SetHealthBarShown(true);
+        MoveBetweenPoints();
+    }
+
+    /// <summary>Each leg lasts 8 or 9 seconds, drawn once per patrol; at each end the boat turns to face the other end.</summary>
+    void MoveBetweenPoints()
+    {
+        if (!_isMoving) return;
+        var targetPoint = _targetPoint
+            ?? throw new InvalidOperationException($"The patrolling enemy boat '{GameObject.Name}' has no target point to sail to.");
+        _moveDirection = 0;
+        _moveSpeed = World.Random.Range(8, 10);
+        var end = targetPoint.Position;
+        _transform.DoLookAt(end, TurnSeconds);
+        _transform.DoMove(end, _moveSpeed)
+            .SetEase(Ease.Linear)
+            .SetLoops(-1, LoopType.Yoyo)
+            .OnStepComplete(() =>
+            {
+                _transform.DoLookAt(_moveDirection % 2 == 0 ? _initPosition : end, TurnSeconds);
+                _moveDirection++;
+            });
+    }
+}
