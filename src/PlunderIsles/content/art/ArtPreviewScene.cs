@@ -13,8 +13,8 @@ public static class ArtPreviewScene
     public static void Build(World world)
     {
         var camera = world.CreateObject("Main Camera").AddComponent(new Camera { FieldOfView = 45f, ClearColor = new Color(0.62f, 0.84f, 0.98f), Far = 600f });
-        camera.Transform.Position = new Vector3(14f, 80f, -5f);
-        camera.Transform.LookAt(new Vector3(14f, 0f, 45f));
+        camera.Transform.Position = new Vector3(14f, 100f, -22f);
+        camera.Transform.LookAt(new Vector3(14f, 0f, 40f));
         var sun = world.CreateObject("Sun").AddComponent(new DirectionalLight
         {
             Color = new Color(1f, 0.96f, 0.86f),
