@@ -13,10 +13,15 @@ public static class Rotations
 
     public static Quaternion Euler(float x, float y, float z)
     {
-        var qx = Quaternion.CreateFromAxisAngle(Vector3.UnitX, x * Deg2Rad);
-        var qy = Quaternion.CreateFromAxisAngle(Vector3.UnitY, y * Deg2Rad);
-        var qz = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, z * Deg2Rad);
-        return Quaternion.Normalize(qy * qx * qz);
+        // qY · qX · qZ multiplied out from the half-angle sines and cosines.
+        var (sx, cx) = MathF.SinCos(x * Deg2Rad * 0.5f);
+        var (sy, cy) = MathF.SinCos(y * Deg2Rad * 0.5f);
+        var (sz, cz) = MathF.SinCos(z * Deg2Rad * 0.5f);
+        return new Quaternion(
+            cz * cy * sx + cx * sy * sz,
+            cz * cx * sy - cy * sx * sz,
+            cy * cx * sz - cz * sx * sy,
+            cy * cx * cz + sx * sy * sz);
     }
 
     public static Quaternion Euler(Vector3 degrees) => Euler(degrees.X, degrees.Y, degrees.Z);

@@ -24,6 +24,15 @@ public class SpaceTests
         Near(expected, Vector3.Transform(local, Rotations.Euler(euler)));
 
     [Theory]
+    [InlineData(30, 45, 60)]
+    [InlineData(-120, 200, 15)]
+    public void Euler_is_yaw_after_pitch_after_roll(float x, float y, float z)
+    {
+        var composed = Rotations.AngleAxis(y, Vector3.UnitY) * Rotations.AngleAxis(x, Vector3.UnitX) * Rotations.AngleAxis(z, Vector3.UnitZ);
+        Assert.True(Rotations.Angle(composed, Rotations.Euler(x, y, z)) < 0.01f);
+    }
+
+    [Theory]
     [InlineData(10, 20, 30)]
     [InlineData(350, 200, 5)]
     [InlineData(45, 0, 0)]
