@@ -1,10 +1,13 @@
 using System.Numerics;
 using Corvan;
 using Keel;
+using Ostrel.Ads;
 using Ostrel.Analytics;
 using PlunderIsles.Content.Art;
 using PlunderIsles.Content.Levels;
 using PlunderIsles.Content.Templates;
+using PlunderIsles.Content.Templates.Islands;
+using PlunderIsles.Content.Templates.Loot;
 using PlunderIsles.Content.UI;
 
 namespace PlunderIsles.Content;
@@ -43,7 +46,9 @@ public static class GameScene
         PhysicsLayers.Configure(world.Physics);
         ProductAnalytics.Current = new RecordingProductAnalytics(DataFolderOf(world));
         var templates = SailingTemplates.Register(world, config);
-        world.Resources.Register(Level1.Path, Level1.Create(templates));
+        var loot = LootTemplates.Register(world);
+        var islands = IslandTemplates.Register(world, config);
+        world.Resources.Register(Level1.Path, Level1.Create(templates, islands));
 
         var progress = world.CreateObject("Progress");
         progress.AddComponent(new ProgressSaverComponent { _gameConfig = config });
@@ -67,6 +72,8 @@ public static class GameScene
         // The loading systems come first: every other system's OnInit uses the level and the player they create.
         AddSystem(game, new LoadingLevelSystem { _levelsPath = Level1.LevelsPath });
         AddSystem(game, new LoadingPlayerSystem());
+        AddSystem(game, loot.CollectingSystem());
+        AddSystem(game, new LootConvertingSystem { _coinsVFX = islands.CoinBurst });
         AddSystem(game, new FixedSailingAreaSystem { _allowedRadiusToMove = Level1.AllowedRadiusToMove });
         AddSystem(game, new PlayerInputSystem { _joystick = joystick });
         AddSystem(game, new PlayerBoatMovingSystem { _centerPoint = Level1.MovementCenter });
@@ -75,6 +82,8 @@ public static class GameScene
         AddSystem(game, HudBuilder.CreateSettingsSystem());
 
         world.CreateObject("UI").AddComponent<UIManager>();
+        world.CreateObject("Ads").AddComponent<RecordingAdManager>();
+        world.CreateObject("Full hold indicator").AddComponent<NotifyFullBoxComponent>();
 
         world.CreateObject("Bootstrap").AddComponent(new Bootstrap { config = config });
     }

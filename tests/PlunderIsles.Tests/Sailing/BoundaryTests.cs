@@ -47,7 +47,7 @@ public class BoundaryTests : SailingTest
         StartGame();
         var chest = World.CreateObject("Chest").Transform;
         chest.Position = Player.Transform.Position + new Vector3(distance, 0f, 0f);
-        Game.CurrentLootIslandChest = chest;
+        Game.CurrentLootIsland = new GameObject("Loot island").AddComponent(new LootIslandComponent { _chest = chest });
 
         Steer(0f, 1f);
         RunSeconds(0.1f);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Corvan;
 using Keel;
 using PlunderIsles.Content.Art;
+using PlunderIsles.Content.Templates.Loot;
 
 namespace PlunderIsles.Content.Templates;
 
@@ -22,6 +23,7 @@ internal static class PlayerTemplates
     {
         var figure = FigureArt.Pirate(ally: true);
         figure.Name = "Player stickman";
+        figure.AddComponent<PlayerStickmanComponent>();
         return figure;
     });
 
@@ -50,6 +52,7 @@ internal static class PlayerTemplates
             _allyPirates = Crew(art, size),
             _healthRegenerationRate = 1f + 0.25f * level,
         });
+        LootHold.AddTo(boat, level);
         return boat;
     });
 

@@ -3,6 +3,8 @@ using System.Numerics;
 using Corvan;
 using Keel;
 
+using PlunderIsles.Content.Templates.Loot;
+
 namespace PlunderIsles.Content.Templates;
 
 /// <summary>
@@ -35,7 +37,7 @@ internal sealed class SailingTemplates
         CannonHit = CannonEffects.HitSplash();
         PlayerBall = CannonballTemplates.Player(CannonSmoke, CannonHit);
         EnemyBall = CannonballTemplates.Enemy(EnemyBallDamage, CannonSmoke, CannonHit);
-        LootDrop = LootDropTemplate.Create(SeaLevel);
+        LootDrop = WreckLootTemplate.Create(SeaLevel);
         PlayerMainObject = PlayerTemplates.MainObject();
         PlayerStickman = PlayerTemplates.Stickman();
         PlayerBoats = [.. Enumerable.Range(0, BoatSizes.PlayerLevels).Select(level => PlayerTemplates.Boat(level, SeaLevel, config, PlayerBall))];

@@ -1,5 +1,3 @@
-using Keel;
-
 namespace Corvan;
 
 /// <summary>Shared run-time references of the game scene, created empty at every start and injected into every system as <c>game</c>.</summary>
@@ -15,8 +13,8 @@ public sealed class GameData
     public float AllowedRadiusToMove;
 
     /// <summary>
-    /// The chest of the island whose loot the crew is taking, or none; the HUD pin points at it while it is set.
+    /// The island whose chest the crew is looting, or none; the HUD pin points at its chest while it is set.
     /// Island looting sets and clears it.
     /// </summary>
-    public Transform? CurrentLootIslandChest;
+    public LootIslandComponent? CurrentLootIsland;
 }

@@ -10,6 +10,7 @@ namespace Corvan;
 public sealed class LoadingPlayerSystem : GameSystem
 {
     internal GameConfig _gameConfig = null!;
+    bool _respawned;
 
     /// <summary>Where a fresh record, or one that saved exactly the origin, puts the player.</summary>
     public static readonly Vector3 StartPosition = new(0f, 0f, 8f);
@@ -23,7 +24,11 @@ public sealed class LoadingPlayerSystem : GameSystem
     public void SpawnPlayer()
     {
         // The old main object stays, inactive, with its boat.
-        game.PlayerMainObject?.GameObject.SetActive(false);
+        if (game.PlayerMainObject is not null)
+        {
+            game.PlayerMainObject.GameObject.SetActive(false);
+            _respawned = true;
+        }
 
         var mainObject = CreateMainObject();
         game.PlayerMainObject = mainObject;
@@ -37,6 +42,14 @@ public sealed class LoadingPlayerSystem : GameSystem
         boat.Transform.SetParent(mainObject.Transform, keepWorldPose: false);
         boat.Transform.LocalPosition = Vector3.Zero;
         boat.Transform.LocalRotation = Quaternion.Identity;
+
+        // On the first spawn these systems subscribe in their own OnInit, which runs later.
+        if (_respawned)
+        {
+            Bootstrap.GetSystem<LootConvertingSystem>().Subscribe();
+            Bootstrap.GetSystem<PlayerLootCollectingSystem>().Subscribe();
+        }
+        _respawned = false;
     }
 
     PlayerComponent CreateMainObject()

@@ -62,7 +62,7 @@ public sealed class PlayerBoatMovingSystem : GameSystem
         if (IsOnBoundary(offset, radius) && _canShowOutOfBoundsWarning)
             StartRoutine(OutOfBoundsWarning());
 
-        if (game.CurrentLootIslandChest is { } chest) PointPinAt(chest);
+        if (game.CurrentLootIsland is { } island) PointPinAt(island.Chest);
     }
 
     // The clamp puts the offset at the radius up to float rounding.

@@ -1,0 +1,124 @@
+using System.Globalization;
+using System.Numerics;
+using Keel;
+using Ostrel.Ads;
+
+namespace Corvan;
+
+/// <summary>
+/// The market's sale. When the boat's loot collector enters the market's zone with loot in the hold, the whole hold
+/// is sold at once: each grade's count times its price is added to the money (which drops any fraction it had), the
+/// counts are zeroed, the ingots fly off the boat to the market, and once they have left a burst of six coins flies
+/// across the HUD to the money counter under a "+amount" label. Each sale also asks the ad manager for an
+/// interstitial. Only entering the zone sells, so staying in it sells nothing more.
+/// </summary>
+public sealed class LootConvertingSystem : GameSystem
+{
+    /// <summary>The interstitial placement of a sale.</summary>
+    public const string SalePlacement = "come_loot_convert_zone";
+    /// <summary>The HUD's flying coins: exactly this many.</summary>
+    public const int CoinCount = 6;
+    const float CoinDelaySeconds = 0.2f;
+    const float CoinFlightSeconds = 1f;
+    const int FirstSaleTutorialStep = 1;
+    const int SecondSaleTutorialStep = 4;
+    static readonly Vector3 CoinBurstAboveBoat = new(0f, 2f, 0f);
+
+    internal GameConfig _gameConfig = null!;
+    /// <summary>Set in the scene: the coin burst shown at the boat on each sale.</summary>
+    internal Template _coinsVFX = null!;
+    internal Vector3[] _coinsInitPositions = new Vector3[CoinCount];
+    internal GameUIScreen _gameUIScreen = null!;
+    internal IAdManager maxAd = null!;
+    Action[] _coinLanded = [];
+
+    public override void OnInit()
+    {
+        if (_coinsVFX is null) throw new InvalidOperationException("LootConvertingSystem has no coin burst to show at a sale: _coinsVFX is not set.");
+        maxAd = World.FindFirst<IAdManager>()
+            ?? throw new InvalidOperationException("The market asks for an interstitial at every sale, but the scene has no ad manager.");
+        Subscribe();
+        _gameUIScreen = UIManager.GetUIScreen<GameUIScreen>();
+        var coins = _gameUIScreen.CoinsFly;
+        if (coins.Length != CoinCount)
+            throw new InvalidOperationException($"The HUD has {coins.Length} flying coins; a sale flies exactly {CoinCount}.");
+        _coinLanded = new Action[CoinCount];
+        for (int i = 0; i < CoinCount; i++)
+        {
+            _coinsInitPositions[i] = coins[i].LocalPosition;
+            int coin = i;
+            _coinLanded[i] = () => CoinLanded(coin);
+        }
+    }
+
+    /// <summary>Sells on entering the market with the current boat; called again for each new boat.</summary>
+    public void Subscribe()
+    {
+        var boat = (PlayerBoatComponent)game.PlayerMainObject.CurrentBoat;
+        var listener = boat.LootCollectorOnTriggerListener
+            ?? throw new InvalidOperationException($"The player's boat '{boat.GameObject.Name}' has no loot collector to meet the market with.");
+        listener.OnTriggerEnterEvent += Convert;
+    }
+
+    /// <summary>The sale, when <paramref name="other"/> is the market's zone and the hold is not empty.</summary>
+    public void Convert(Transform other)
+    {
+        var converter = other.GameObject.GetComponent<LootConverterComponent>();
+        var prefs = World.Preferences;
+        if (converter is null || prefs.GetInt(PreferenceKeys.LootAmount) < 1) return;
+
+        maxAd.ShowInter(SalePlacement);
+        HapticFeedback.Medium();
+        var tutorial = Bootstrap.GetSystem<TutorialSystem>();
+        int step = tutorial.GetCurrentTargetIndex();
+        if (step == FirstSaleTutorialStep || step == SecondSaleTutorialStep) tutorial.ChangeTutorialTarget();
+        World.Instantiate(_coinsVFX, player.PlayerLastPosition + CoinBurstAboveBoat, Quaternion.Identity);
+
+        int pay = prefs.GetInt(PreferenceKeys.BronzeAmount) * _gameConfig.LootConvertingRateBronze
+            + prefs.GetInt(PreferenceKeys.SilverAmount) * _gameConfig.LootConvertingRateSilver
+            + prefs.GetInt(PreferenceKeys.GoldAmount) * _gameConfig.LootConvertingRateGold
+            + prefs.GetInt(PreferenceKeys.RubyRedAmount) * _gameConfig.LootConvertingRateRubyRed
+            + prefs.GetInt(PreferenceKeys.RubyGreenAmount) * _gameConfig.LootConvertingRateRubyGreen
+            + prefs.GetInt(PreferenceKeys.DiamondAmount) * _gameConfig.LootConvertingRateDiamond;
+        prefs.SetInt(PreferenceKeys.LootAmount, 0);
+        prefs.SetInt(PreferenceKeys.BronzeAmount, 0);
+        prefs.SetInt(PreferenceKeys.SilverAmount, 0);
+        prefs.SetInt(PreferenceKeys.GoldAmount, 0);
+        prefs.SetInt(PreferenceKeys.RubyRedAmount, 0);
+        prefs.SetInt(PreferenceKeys.RubyGreenAmount, 0);
+        prefs.SetInt(PreferenceKeys.DiamondAmount, 0);
+        // Summed as a float and truncated: a fraction of money already held is dropped at each sale.
+        prefs.SetFloat(PreferenceKeys.Money, (int)(prefs.GetFloat(PreferenceKeys.Money) + pay));
+
+        var stack = World.FindFirst<LootContainerComponent>()
+            ?? throw new InvalidOperationException("A sale flies the boat's ingots to the market, but the scene has no active LootContainerComponent.");
+        stack.RemoveGoldIngots(converter.Transform, pay);
+        _gameUIScreen.UpdateUI();
+    }
+
+    /// <summary>The HUD's coins fly together to the money counter under "+amount"; the stack's removal calls this once its ingots have left.</summary>
+    public void TweenMoney(int moneyAmountToPay)
+    {
+        var coins = _gameUIScreen.CoinsFly;
+        var target = _gameUIScreen.TargetFlyCoin.LocalPosition;
+        string paid = "+" + moneyAmountToPay.ToString(CultureInfo.InvariantCulture);
+        for (int i = 0; i < coins.Length; i++)
+        {
+            _gameUIScreen.LootAmountGave.Text = paid;
+            coins[i].GameObject.SetActive(true);
+            coins[i].DoLocalMove(target, CoinFlightSeconds)
+                .SetDelay(CoinDelaySeconds)
+                .SetEase(Ease.InOutExpo)
+                .OnComplete(_coinLanded[i]);
+        }
+    }
+
+    void CoinLanded(int coin)
+    {
+        var coins = _gameUIScreen.CoinsFly;
+        coins[coin].GameObject.SetActive(false);
+        if (coin != coins.Length - 1) return;
+        for (int i = 0; i < coins.Length; i++)
+            coins[i].LocalPosition = _coinsInitPositions[i];
+    }
+}
