@@ -1,14 +1,16 @@
 using Keel.Hosting;
 using Keel.Raylib;
+using PlunderIsles.Content.Art;
 
 namespace PlunderIsles;
 
-/// <summary>The game (or the engine's demo scene) in a native window.</summary>
+/// <summary>The game (or the engine's demo scene, or the art gallery) in a native window.</summary>
 public static class WindowRun
 {
     public static int Run(GameSession session, HostOptions options)
     {
         if (options.Demo) DemoScene.Build(session.World);
+        else if (options.Gallery) ArtPreviewScene.Build(session.World);
         else session.Start();
         try
         {

@@ -7,7 +7,7 @@ public static class CommandLine
 {
     public static HostOptions Parse(IReadOnlyList<string> args)
     {
-        bool help = false, headless = false, debug = false, dumpPrefs = false, fullscreen = false, windowed = false, demo = false;
+        bool help = false, headless = false, debug = false, dumpPrefs = false, fullscreen = false, windowed = false, demo = false, gallery = false;
         int? frames = null, seed = null;
         float? seconds = null;
         string? dataDir = null, screenshot = null;
@@ -31,6 +31,7 @@ public static class CommandLine
                 case "--fullscreen": fullscreen = true; break;
                 case "--windowed": windowed = true; break;
                 case "--demo": demo = true; break;
+                case "--gallery": gallery = true; break;
                 case "--frames": frames = PositiveInt(flag, Value()); break;
                 case "--seconds": seconds = PositiveFloat(flag, Value()); break;
                 case "--seed": seed = AnyInt(flag, Value()); break;
@@ -42,13 +43,15 @@ public static class CommandLine
         }
         if (fullscreen && windowed)
             throw new CommandLineException("--fullscreen and --windowed exclude each other.");
+        if (demo && gallery)
+            throw new CommandLineException("--demo and --gallery exclude each other.");
         if (screenshot is not null && headless)
             throw new CommandLineException("--screenshot needs the window; drop --headless.");
 
         return new HostOptions
         {
             Help = help, Headless = headless, Debug = debug, DumpPrefs = dumpPrefs, Fullscreen = fullscreen,
-            Windowed = windowed, Demo = demo, Frames = frames, Seconds = seconds, Seed = seed, DataDir = dataDir,
+            Windowed = windowed, Demo = demo, Gallery = gallery, Frames = frames, Seconds = seconds, Seed = seed, DataDir = dataDir,
             ScreenshotPath = screenshot, Resolution = resolution,
         };
     }

@@ -16,6 +16,7 @@ public sealed class HostOptions
     public bool Windowed { get; init; }
     public (int Width, int Height)? Resolution { get; init; }
     public bool Demo { get; init; }
+    public bool Gallery { get; init; }
 
     public const string Usage = """
         Usage: PlunderIsles [options]
@@ -32,5 +33,6 @@ public sealed class HostOptions
           --fullscreen           start full screen (F11 toggles)
           --windowed             start in a window (the default)
           --demo                 show the engine's demo scene instead of the game
+          --gallery              show every model of the game's art kit instead of the game
         """;
 }

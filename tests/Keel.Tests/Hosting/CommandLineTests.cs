@@ -30,6 +30,7 @@ public class CommandLineTests
     [InlineData("--resolution 0x960", "not '0x960'")]
     [InlineData("--data-dir --headless", "--data-dir needs a value")]
     [InlineData("--fullscreen --windowed", "exclude each other")]
+    [InlineData("--demo --gallery", "exclude each other")]
     [InlineData("--headless --screenshot a.png", "--screenshot needs the window")]
     public void A_bad_flag_or_value_is_refused_with_a_message_naming_it(string args, string expected)
     {
