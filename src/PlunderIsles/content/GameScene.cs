@@ -74,10 +74,13 @@ public static class GameScene
         AddSystem(game, new LoadingPlayerSystem());
         AddSystem(game, loot.CollectingSystem());
         AddSystem(game, new LootConvertingSystem { _coinsVFX = islands.CoinBurst });
-        AddSystem(game, new FixedSailingAreaSystem { _allowedRadiusToMove = Level1.AllowedRadiusToMove });
+        AddSystem(game, new IslandLockManagingSystem { _fogLockComponents = ZoneRecords.Level1() });
         AddSystem(game, new PlayerInputSystem { _joystick = joystick });
         AddSystem(game, new PlayerBoatMovingSystem { _centerPoint = Level1.MovementCenter });
         AddSystem(game, new PlayerCameraFollowingSystem { _offsetFromPlayer = CameraOffset, _speed = CameraFollowSpeed });
+        AddSystem(game, new PlayerBoatUpgradingSystem());
+        AddSystem(game, new PassiveIncomeSystem());
+        AddSystem(game, new PassiveIncomeUpgradingSystem());
         AddSystem(game, new TutorialSystem());
         AddSystem(game, HudBuilder.CreateSettingsSystem());
 
@@ -130,6 +133,8 @@ public static class GameScene
         var joystick = FloatingJoystick.Create(joystickCanvas.Transform);
         var hudCanvas = UIBuilder.ScreenCanvas(world, "HUD canvas", sortOrder: 10);
         HudBuilder.Build(hudCanvas);
+        UI.Upgrades.ShipyardScreenBuilder.Build(hudCanvas);
+        UI.Income.IncomeScreenBuilder.Build(hudCanvas);
         return joystick;
     }
 

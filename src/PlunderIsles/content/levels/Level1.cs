@@ -12,7 +12,8 @@ namespace PlunderIsles.Content.Levels;
 /// The first sea: the home island just behind the start with the market on its middle site and the other building
 /// sites toward the boat, two loot islands (a small bronze one and a medium silver one) and some rocks as land the
 /// boat cannot cross, floating loot spots, stationary enemies and patrols in the first zone, and the tutorial's
-/// targets in step order with its arrows.
+/// targets in step order with its arrows. Beyond the first zone, rings of sea under the fog that the boat levels
+/// open (<see cref="SeaRing"/>, <see cref="ZoneRecords"/>).
 /// </summary>
 internal static class Level1
 {
@@ -21,9 +22,8 @@ internal static class Level1
 
     public const string Path = "Levels/Level1";
 
-    /// <summary>The centre of the sailing area and its radius, fixed until zones open up the sea.</summary>
+    /// <summary>The centre of the sailing area and of the fog's cleared circle.</summary>
     public static readonly Vector3 MovementCenter = new(0f, SailingTemplates.SeaLevel, 14f);
-    public const float AllowedRadiusToMove = 42f;
 
     const float Sea = SailingTemplates.SeaLevel;
     const float HomeIslandShore = 14f;
@@ -38,8 +38,9 @@ internal static class Level1
         // Turned about so that its building sites face the start.
         var home = Land(level, IslandArt.HomeIsland(), new Vector3(0f, Sea, -14f), yaw: 180f, HomeIslandShore);
         var market = MarketPlacement.Place(home).Transform;
-        var house = BoatAssembly.Anchor(home, ArtAnchors.HouseSite);
         var shipyard = BoatAssembly.Anchor(home, ArtAnchors.ShipyardSite);
+        var buildings = Templates.Buildings.HomeBuildings.Place(home);
+        Templates.Shipyard.ShipyardZone.Place(home, buildings.Shipyard, buildings.Background);
 
         // Turned so that each chest's beach, and the loot zone off it, faces the middle of the sea.
         var bronzeIsland = PlaceIsland(level, islands.LootIsland(BronzeIsland), new Vector3(-28f, Sea, 36f), yaw: -50f);
@@ -57,10 +58,15 @@ internal static class Level1
         Place(level, templates.EnemyPatrol(new Vector3(-8f, 0f, 10f)), new Vector3(-4f, Sea, 34f), yaw: 0f);
         Place(level, templates.EnemyPatrol(new Vector3(12f, 0f, -2f)), new Vector3(8f, Sea, 50f), yaw: 0f);
 
+        foreach (var ring in SeaRing.Level1) AddRing(level, ring, templates, islands);
+
         level.AddComponent(new LevelComponent
         {
+            _fogComponent = FogPlane.AddTo(level, MovementCenter),
             // One target per tutorial step: sink a boat, sell, upgrade the income, loot an island, sell, level the boat up.
-            _tutorialTargets = [firstEnemy, market, house, bronzeIsland.Chest, market, shipyard],
+            _goldGrades = buildings.GoldGrades,
+            _notePassiveIncome = buildings.Note,
+            _tutorialTargets = [firstEnemy, market, buildings.House, bronzeIsland.Chest, market, shipyard],
             _arrows =
             [
                 Arrow(level, firstEnemy.Position + new Vector3(5f, 0f, -5f), firstEnemy.Position),
@@ -69,6 +75,26 @@ internal static class Level1
         });
         return level;
     });
+
+    /// <summary>A ring of the sea: its islands with their beaches toward the centre, its tougher enemies and its loot.</summary>
+    static void AddRing(GameObject level, SeaRing ring, SailingTemplates templates, IslandTemplates islands)
+    {
+        foreach (var (angle, distance, settings) in ring.Islands)
+            PlaceIsland(level, islands.LootIsland(settings), SeaRing.At(MovementCenter, angle, distance), yaw: angle);
+        foreach (var (angle, distance, leg) in ring.Enemies)
+        {
+            var template = leg is { } patrolLeg ? templates.EnemyPatrol(patrolLeg) : templates.StationaryEnemy;
+            // Facing the centre, where the player comes from.
+            var boat = Place(level, template, SeaRing.At(MovementCenter, angle, distance), yaw: angle + 180f);
+            boat.GameObject.GetComponent<EnemyBoatComponent>()!._health *= ring.EnemyToughness;
+        }
+        foreach (var (angle, distance, grade) in ring.Loot)
+        {
+            var spot = WaterLootTemplates.Spot(grade).Build();
+            spot.Transform.SetParent(level.Transform, keepWorldPose: false);
+            spot.Transform.LocalPosition = SeaRing.At(MovementCenter, angle, distance);
+        }
+    }
 
     /// <summary>Land the boat cannot sail into: a tall solid cylinder round the shore at the water line.</summary>
     static Transform Land(GameObject level, GameObject art, Vector3 at, float yaw, float shore)

@@ -20,6 +20,8 @@ public sealed class LoadingLevelSystem : GameSystem
             ?? throw new InvalidOperationException("No LevelComponent on level object");
 
         UIManager.GetUIScreen<GameUIScreen>().InitUpdateUI();
+        UIManager.GetUIScreen<UpgradePlayerBoatUIScreen>().UpdateUI();
+        UIManager.GetUIScreen<PassiveIncomeUIScreen>().UpdateUI();
     }
 
     public override void OnGameEnd() => World.Signals.Clear();

@@ -47,6 +47,8 @@ public sealed class LoadingPlayerSystem : GameSystem
         if (_respawned)
         {
             Bootstrap.GetSystem<LootConvertingSystem>().Subscribe();
+            Bootstrap.GetSystem<PlayerBoatUpgradingSystem>().Subscribe();
+            Bootstrap.GetSystem<PassiveIncomeUpgradingSystem>().Subscribe();
             Bootstrap.GetSystem<PlayerLootCollectingSystem>().Subscribe();
         }
         _respawned = false;

@@ -1,3 +1,5 @@
+using Corvan;
+
 namespace Ostrel.Ads;
 
 /// <summary>
@@ -8,4 +10,11 @@ public interface IAdManager
 {
     /// <summary>Shows an interstitial at <paramref name="placement"/> if the manager's rules allow one now; otherwise nothing.</summary>
     void ShowInter(string placement);
+
+    /// <summary>
+    /// Shows a rewarded video at <paramref name="placement"/> when one is ready and remembers <paramref name="type"/>.
+    /// A granted reward dispatches that type's upgrade signal, free, and then calls <paramref name="rewarded"/>; never
+    /// during this call. With no video ready nothing happens and nothing is granted.
+    /// </summary>
+    void ShowRewardVideo(string placement, UpgradeType type, Action? rewarded);
 }

@@ -1,0 +1,4 @@
+namespace Corvan;
+
+/// <summary>Collect the income store into the money.</summary>
+public readonly record struct CollectPassiveIncomeSignal;

@@ -1,0 +1,113 @@
+using Corvan;
+
+namespace PlunderIsles.Tests.Upgrades;
+
+/// <summary>The fifth upgrade brings the next boat, widens the fog and raises the shipyard; past the last model only the counts move.</summary>
+public sealed class LevelUpTests : ShipyardTest
+{
+    const UpgradeType S = UpgradeType.boatSpeed, D = UpgradeType.shootInterval, L = UpgradeType.lootCapacity, C = UpgradeType.islandPiratesSpawnInterval;
+
+    public static TheoryData<UpgradeType[]> Mixes => new()
+    {
+        new[] { S, S, S, S, S },
+        new[] { S, D, L, D, S },
+        new[] { L, L, C, L, D },
+    };
+
+    [Theory]
+    [MemberData(nameof(Mixes))]
+    public void The_fifth_upgrade_of_any_mix_brings_the_next_boat_and_shows_0_of_5(UpgradeType[] mix)
+    {
+        StartShipyard(seed: () => Store.SetFloat(PreferenceKeys.Money, 100000f));
+        SailIntoShipyard();
+        var oldMainObject = Player;
+
+        for (int i = 0; i < mix.Length - 1; i++) Upgrade(mix[i]);
+        Host.RunFrames(1);
+        Assert.Equal(0, Store.GetInt(PreferenceKeys.CurrentPlayerBoatLevel));
+        Upgrade(mix[^1]);
+        Host.RunFrames(1);
+
+        Assert.Equal(1, Store.GetInt(PreferenceKeys.CurrentPlayerBoatLevel));
+        Assert.Equal(0, Store.GetInt(PreferenceKeys.UpgradesCount));
+        Assert.Equal("0/5", World.FindFirst<ProgressBarCircle>()!.UpgradesCount.Text);
+        Assert.NotSame(oldMainObject, Player);
+        Assert.False(oldMainObject.GameObject.ActiveSelf);
+        Assert.Equal(1, PlayerBoat.Level);
+        Assert.Equal(1, FogWidenings);
+        Assert.Same(Screen._allBoatIcons[1], Screen._currentBoatIcon.Sprite);
+        Assert.Equal([PreferenceKeys.ShipyardVisual], Buildings.Upgrades);
+        Assert.Equal(1, PlayerRecord.CurrentShipyardLevel);
+        Assert.Equal(1, Buildings.ShipyardUpgradeCounts);
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
+    public void The_new_boat_opens_and_closes_the_screen_like_the_old_one()
+    {
+        StartShipyard(seed: () => Store.SetFloat(PreferenceKeys.Money, 100000f));
+        for (int i = 0; i < 5; i++) Upgrade(S);
+        Host.RunFrames(1);
+
+        SailIntoShipyard();
+        Assert.True(Screen.IsOpen);
+        SailAway();
+        Assert.False(Screen.IsOpen);
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
+    public void Away_from_the_shipyard_a_level_up_brings_the_boat_but_leaves_the_buildings()
+    {
+        StartShipyard(seed: () => Store.SetFloat(PreferenceKeys.Money, 100000f));
+
+        for (int i = 0; i < 5; i++) Upgrade(D);
+        Host.RunFrames(1);
+
+        Assert.Equal(1, PlayerBoat.Level);
+        Assert.Empty(Buildings.Upgrades);
+        Assert.Equal(0, Buildings.ShipyardUpgradeCounts);
+    }
+
+    [Fact]
+    public void At_the_last_boat_model_a_level_up_still_raises_the_level_and_the_shipyard_but_keeps_the_boat()
+    {
+        int last = BoatLevels - 1;
+        StartShipyard(seed: () =>
+        {
+            Store.SetFloat(PreferenceKeys.Money, 100000f);
+            Store.SetInt(PreferenceKeys.CurrentPlayerBoatLevel, last);
+        });
+        SailIntoShipyard();
+        var mainObject = Player;
+
+        for (int i = 0; i < 5; i++) Upgrade(L);
+        Host.RunFrames(1);
+
+        Assert.Equal(last + 1, Store.GetInt(PreferenceKeys.CurrentPlayerBoatLevel));
+        Assert.Same(mainObject, Player);
+        Assert.Equal(last, PlayerBoat.Level);
+        Assert.Equal(0, FogWidenings);
+        Assert.Equal([PreferenceKeys.ShipyardVisual], Buildings.Upgrades);
+        Assert.Equal(1, Buildings.ShipyardUpgradeCounts);
+        Assert.Equal(0, Store.GetInt(PreferenceKeys.UpgradesCount));
+    }
+
+    [Fact]
+    public void Leveling_up_while_a_crew_is_ashore_hides_the_new_boats_pirates_and_hands_them_to_the_island()
+    {
+        StartShipyard(seed: () => Store.SetFloat(PreferenceKeys.Money, 100000f));
+        var island = SpawnIsland(60f, 60f);
+        Game.CurrentLootIsland = island;
+
+        for (int i = 0; i < 5; i++) Upgrade(S);
+        Host.RunFrames(1);
+
+        var pirates = PlayerBoat.AllyPirates;
+        Assert.NotEmpty(pirates);
+        Assert.Same(pirates, island.StickmenOnBoat);
+        Assert.All(pirates, pirate => Assert.False(pirate.ActiveSelf));
+    }
+
+    static int BoatLevels => PlunderIsles.Content.Templates.BoatSizes.PlayerLevels;
+}
