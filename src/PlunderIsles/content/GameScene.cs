@@ -89,6 +89,8 @@ public static class GameScene
         world.CreateObject("Full hold indicator").AddComponent<NotifyFullBoxComponent>();
 
         world.CreateObject("Bootstrap").AddComponent(new Bootstrap { config = config });
+        Ostrel.Notifications.NotificationsBuilder.Build(world);
+        Ostrel.Analytics.OstrelRoot.Build(world, DataFolderOf(world));
     }
 
     static void AddSystem(GameObject state, GameSystem system) =>

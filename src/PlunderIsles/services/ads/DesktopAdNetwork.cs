@@ -1,0 +1,129 @@
+using Keel;
+
+namespace Ostrel.Ads;
+
+/// <summary>
+/// The ad network of the desktop build. Loads finish after a short delay of game time and fill at the configured
+/// rate; a shown ad stays open until the viewer closes it: an interstitial once it has been up for a few seconds,
+/// a rewarded video at any time, granting its reward only when its countdown has run out. Every ad shown earns an
+/// impression at the configured eCPM. Results reach the ad manager on the main thread, never during the call.
+/// </summary>
+public sealed class DesktopAdNetwork : Component, IAdNetwork
+{
+    const int NoFillError = 204;
+    const int NotReadyError = -23;
+    const string RewardLabel = "reward";
+
+    readonly HashSet<string> _readyInterstitials = [];
+    readonly HashSet<string> _readyRewarded = [];
+    readonly HashSet<string> _loading = [];
+    IAdNetworkEvents? _events;
+
+    public DesktopAdNetworkSettings Settings { get; set; } = new();
+
+    public bool IsInitialized { get; private set; }
+
+    /// <summary>The banner's placement while it is shown; null while hidden.</summary>
+    public string? BannerPlacement { get; private set; }
+
+    /// <summary>The full-screen ad now open, if any; game input waits while one is.</summary>
+    public FullScreenAd? Open { get; private set; }
+
+    /// <summary>Raised for each impression, with its revenue.</summary>
+    public event Action<AdImpression>? ImpressionRevenue;
+
+    float OpenFor => Open is null ? 0f : World.Clock.Time - Open.OpenedAt;
+
+    /// <summary>True once the open ad may be closed: an interstitial after its wait, a rewarded video at once.</summary>
+    public bool CanClose => Open is not null && (Open.IsRewarded || OpenFor >= Settings.InterstitialClosableAfterSeconds);
+
+    /// <summary>Seconds left on the open rewarded video's countdown (or the interstitial's close wait).</summary>
+    public float SecondsLeft => Open is null ? 0f
+        : MathF.Max(0f, (Open.IsRewarded ? Settings.RewardedVideoSeconds : Settings.InterstitialClosableAfterSeconds) - OpenFor);
+
+    public void Initialize(string sdkKey, IAdNetworkEvents events)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(sdkKey);
+        _events = events ?? throw new ArgumentNullException(nameof(events));
+        Invoke(() => { IsInitialized = true; events.SdkInitialized(); }, Settings.InitializeDelaySeconds);
+    }
+
+    public void CreateBanner(string adUnit) => ArgumentException.ThrowIfNullOrEmpty(adUnit);
+
+    public void ShowBanner(string adUnit, string placement)
+    {
+        bool wasHidden = BannerPlacement is null;
+        BannerPlacement = placement;
+        if (wasHidden) Earn(adUnit, "banner", placement);
+    }
+
+    public void HideBanner(string adUnit) => BannerPlacement = null;
+
+    public void LoadInterstitial(string adUnit) => Load(adUnit, _readyInterstitials, rewarded: false);
+
+    public bool IsInterstitialReady(string adUnit) => _readyInterstitials.Contains(adUnit);
+
+    public void ShowInterstitial(string adUnit, string placement) => Show(adUnit, placement, _readyInterstitials, rewarded: false);
+
+    public void LoadRewardedAd(string adUnit) => Load(adUnit, _readyRewarded, rewarded: true);
+
+    public bool IsRewardedAdReady(string adUnit) => _readyRewarded.Contains(adUnit);
+
+    public void ShowRewardedAd(string adUnit, string placement) => Show(adUnit, placement, _readyRewarded, rewarded: true);
+
+    /// <summary>The viewer closes the open ad. A rewarded video watched to the end grants its reward first.</summary>
+    public void Close()
+    {
+        var ad = Open ?? throw new InvalidOperationException("No full-screen ad is open to close.");
+        if (!CanClose) throw new InvalidOperationException($"The interstitial at '{ad.Placement}' cannot be closed before {Settings.InterstitialClosableAfterSeconds} s.");
+        bool watched = ad.IsRewarded && OpenFor >= Settings.RewardedVideoSeconds;
+        Open = null;
+        var events = Events;
+        if (ad.IsRewarded)
+        {
+            if (watched) events.RewardReceived(RewardLabel, 1);
+            events.RewardedAdHidden();
+        }
+        else events.InterstitialHidden();
+    }
+
+    IAdNetworkEvents Events => _events ?? throw new InvalidOperationException($"{this} was used before it was initialised.");
+
+    void Load(string adUnit, HashSet<string> ready, bool rewarded)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(adUnit);
+        var events = Events;
+        string key = (rewarded ? "r:" : "i:") + adUnit;
+        if (ready.Contains(adUnit) || !_loading.Add(key)) return; // already loaded or on its way
+        Invoke(() =>
+        {
+            _loading.Remove(key);
+            bool filled = World.Random.Value < Settings.FillRate;
+            if (filled) ready.Add(adUnit);
+            if (rewarded)
+            {
+                if (filled) events.RewardedAdLoaded(); else events.RewardedAdLoadFailed(NoFillError);
+            }
+            else if (filled) events.InterstitialLoaded();
+            else events.InterstitialLoadFailed(NoFillError);
+        }, Settings.LoadDelaySeconds);
+    }
+
+    void Show(string adUnit, string placement, HashSet<string> ready, bool rewarded)
+    {
+        var events = Events;
+        if (Open is not null || !ready.Remove(adUnit))
+        {
+            Invoke(() =>
+            {
+                if (rewarded) events.RewardedAdDisplayFailed(NotReadyError); else events.InterstitialDisplayFailed(NotReadyError);
+            }, 0f);
+            return;
+        }
+        Open = new FullScreenAd(rewarded, adUnit, placement, World.Clock.Time);
+        Earn(adUnit, rewarded ? "rewarded_video" : "interstitial", placement);
+    }
+
+    void Earn(string adUnit, string format, string placement) =>
+        ImpressionRevenue?.Invoke(new AdImpression(adUnit, format, placement, Settings.Ecpm / 1000.0));
+}

@@ -1,0 +1,27 @@
+using Keel;
+
+namespace Ostrel.Ads;
+
+/// <summary>Builds the long-lived ad object of the desktop build: network, view, ad manager, probe and re-requester.</summary>
+public static class DesktopAdsBuilder
+{
+    public const string ObjectName = "MaxAdsManager";
+
+    /// <summary>The ad object built from <paramref name="configuration"/> (the shipped asset when null); none when the build has no ad configuration.</summary>
+    public static MaxAdsManager? Build(World world, AdsConfiguration? configuration = null, INetworkProbe? probe = null)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        configuration ??= AdsConfiguration.Load();
+        if (configuration is null) return null;
+        var go = world.CreateObject(ObjectName);
+        var network = go.AddComponent(new DesktopAdNetwork { Settings = configuration.desktopNetwork });
+        go.AddComponent<DesktopAdView>();
+        var ads = go.AddComponent(new MaxAdsManager { Network = network, Settings = configuration.Units });
+        go.AddComponent(new InternetChecker
+        {
+            Probe = probe ?? new HttpNetworkProbe(new Uri(configuration.probeAddress), TimeSpan.FromSeconds(configuration.probeTimeoutSeconds)),
+        });
+        go.AddComponent<DisconnectionAdRequester>();
+        return ads;
+    }
+}

@@ -1,0 +1,7 @@
+namespace Ostrel.Analytics;
+
+public enum GameGenre
+{
+    Hypercasual = 0,
+    Idle = 1,
+}

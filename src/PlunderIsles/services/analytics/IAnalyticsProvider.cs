@@ -1,0 +1,6 @@
+namespace Ostrel.Analytics;
+
+public interface IAnalyticsProvider
+{
+    void Initialize();
+}

@@ -1,0 +1,52 @@
+using Keel;
+
+namespace Ostrel.Analytics;
+
+/// <summary>The publisher layer's root object: loads its settings and starts the analytics in a fixed order.</summary>
+public sealed class OstrelInternalBehaviour : Component
+{
+    public const string MissingSettingsMessage = "[Ostrel SDK] Cannot find Ostrel settings file.";
+
+    static OstrelInternalBehaviour? _instance;
+
+    OstrelSettings? _ostrelSettings;
+
+    /// <summary>Where the settings come from: the shipped asset unless a test hands in its own.</summary>
+    public Func<OstrelSettings?> settingsSource { get; init; } = OstrelSettings.Load;
+
+    /// <summary>Whether a live root object exists (it survives scene loads).</summary>
+    public static bool IsRunning => _instance is { IsAlive: true };
+
+    /// <summary>The settings in use, or none before creation.</summary>
+    public static OstrelSettings? LoadedSettings => _instance?._ostrelSettings;
+
+    protected override void OnCreated()
+    {
+        if (Transform.Parent is not null)
+            throw new InvalidOperationException("[Ostrel SDK] The Ostrel template object must be at the root level of the scene.");
+        _ostrelSettings = settingsSource() ?? throw new InvalidOperationException(MissingSettingsMessage);
+        if (_instance is { IsAlive: true })
+        {
+            World.DestroyImmediate(GameObject);
+            return;
+        }
+        _instance = this;
+        World.MarkPersistent(GameObject);
+        StartRoutine(StartUp(_ostrelSettings));
+    }
+
+    IEnumerator<Wait> StartUp(OstrelSettings settings)
+    {
+        Settings.Load(World.Preferences, DateTime.Now);
+        // Tracking authorisation is always allowed on the desktop: the step ends after one frame.
+        yield return Wait.NextFrame;
+        AnalyticsManager.Initialize(settings, World.Log);
+        // The application reports itself not paused right after start-up.
+        new AdjustWrapper(settings.adjust, World.Log).StartAdjust();
+        yield return Wait.NextFrame;
+        World.Log.Info(OstrelLog.Colored(OstrelLog.Prefix + "OstrelSDK initialized!", 0f, 1f, 0f));
+    }
+
+    /// <summary>Back to the state of a fresh process.</summary>
+    public static void ResetProcessState() => _instance = null;
+}

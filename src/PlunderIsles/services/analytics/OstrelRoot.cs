@@ -1,0 +1,23 @@
+using Keel;
+
+namespace Ostrel.Analytics;
+
+/// <summary>Builds the publisher layer's persistent root object with its trackers, once per run.</summary>
+public static class OstrelRoot
+{
+    public const string ObjectName = "Ostrel";
+
+    /// <summary>The root and its trackers, the analytics writing into <paramref name="dataFolder"/> (memory only when none).</summary>
+    public static void Build(World world, string? dataFolder)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        if (OstrelInternalBehaviour.IsRunning) return;
+        AnalyticsSinks.Install(dataFolder);
+        var root = world.CreateObject(ObjectName);
+        root.AddComponent<OstrelInternalBehaviour>();
+        root.AddComponent<ImpressionAchivements>();
+        root.AddComponent<PlaytimeAchivements>();
+        root.AddComponent<OpenEventScript>();
+        root.AddComponent<FirstLaunchEventTracker>();
+    }
+}

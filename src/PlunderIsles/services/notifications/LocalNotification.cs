@@ -1,0 +1,4 @@
+namespace Ostrel.Notifications;
+
+/// <summary>One notification handed to the local-notification service.</summary>
+public sealed record LocalNotification(string Title, string Text, DateTime FireTime);

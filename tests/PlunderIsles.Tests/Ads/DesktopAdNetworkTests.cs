@@ -1,0 +1,89 @@
+using Corvan;
+using Ostrel.Ads;
+using PlunderIsles.Tests.Fixtures;
+
+namespace PlunderIsles.Tests.Ads;
+
+/// <summary>The ad manager on the desktop ad network, on a bare world, frame by frame.</summary>
+public sealed class DesktopAdNetworkTests : FrameworkTest
+{
+    readonly List<AdImpression> _impressions = [];
+    readonly List<bool> _boatSpeedRewards = [];
+    DesktopAdNetwork _network = null!;
+    MaxAdsManager _ads = null!;
+
+    void Start(float fillRate)
+    {
+        var go = World.CreateObject("Ads");
+        _network = go.AddComponent(new DesktopAdNetwork
+        {
+            Settings = new DesktopAdNetworkSettings { FillRate = fillRate, Ecpm = 4.0, InitializeDelaySeconds = 0.5f, LoadDelaySeconds = 1f },
+        });
+        _network.ImpressionRevenue += _impressions.Add;
+        _ads = go.AddComponent(new MaxAdsManager
+        {
+            Network = _network,
+            Settings = new AdUnitSettings("test-key", "banner0000000000", "inter00000000000", "reward0000000000"),
+        });
+        World.Signals.Subscribe<UpgradePlayerBoatSpeedSignal>(s => _boatSpeedRewards.Add(s.IsFree));
+        Seconds(2f);
+    }
+
+    void Seconds(float seconds) => Frames((int)MathF.Round(seconds * 60f));
+
+    [Fact]
+    public void Start_up_initialises_after_the_delay_loads_both_formats_and_earns_a_banner_impression_at_the_ecpm()
+    {
+        Start(fillRate: 1f);
+        Assert.True(_ads.AdsInit);
+        Assert.Equal("MainScreen", _network.BannerPlacement);
+        Assert.True(_network.IsInterstitialReady("inter00000000000"));
+        Assert.True(_network.IsRewardedAdReady("reward0000000000"));
+        Assert.Equal([new AdImpression("banner0000000000", "banner", "MainScreen", 0.004)], _impressions);
+    }
+
+    [Theory]
+    [InlineData(4.9f, 0)] // closed early: nothing granted
+    [InlineData(5.1f, 1)]
+    public void A_rewarded_video_grants_only_when_watched_to_the_end_and_a_new_one_loads_after_it_closes(float watched, int rewards)
+    {
+        Start(fillRate: 1f);
+        int callbacks = 0;
+        _ads.ShowRewardVideo("upgrade_boatspeed", UpgradeType.boatSpeed, () => callbacks++);
+        Assert.NotNull(_network.Open);
+        Assert.True(_network.CanClose);
+        Seconds(watched);
+        _network.Close();
+        Assert.Equal(rewards, callbacks);
+        Assert.Equal(Enumerable.Repeat(true, rewards), _boatSpeedRewards);
+        Assert.Null(_network.Open);
+        Seconds(1.1f);
+        Assert.True(_network.IsRewardedAdReady("reward0000000000"));
+    }
+
+    [Fact]
+    public void An_interstitial_closes_only_after_three_seconds()
+    {
+        Start(fillRate: 1f);
+        Seconds(60f);
+        _ads.ShowInter("come_loot_convert_zone");
+        Assert.False(_network.Open!.IsRewarded);
+        Seconds(2.9f);
+        Assert.False(_network.CanClose);
+        Assert.Throws<InvalidOperationException>(_network.Close);
+        Seconds(0.2f);
+        _network.Close();
+        Assert.Contains(new AdImpression("inter00000000000", "interstitial", "come_loot_convert_zone", 0.004), _impressions);
+    }
+
+    [Fact]
+    public void With_no_fill_nothing_is_ready_and_nothing_shows()
+    {
+        Start(fillRate: 0f);
+        Seconds(60f);
+        _ads.ShowInter("come_loot_convert_zone");
+        _ads.ShowRewardVideo("upgrade_boatspeed", UpgradeType.boatSpeed, null);
+        Assert.Null(_network.Open);
+        Assert.False(_network.IsInterstitialReady("inter00000000000"));
+    }
+}

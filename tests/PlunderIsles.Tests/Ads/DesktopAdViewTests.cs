@@ -1,0 +1,59 @@
+using Keel;
+using Ostrel.Ads;
+using PlunderIsles.Tests.Fixtures;
+
+namespace PlunderIsles.Tests.Ads;
+
+/// <summary>The desktop ad network drawn on its own top canvas, driven by the ad manager, frame by frame.</summary>
+public sealed class DesktopAdViewTests : FrameworkTest
+{
+    readonly DesktopAdNetwork _network;
+    readonly MaxAdsManager _ads;
+    readonly DesktopAdView _view;
+
+    public DesktopAdViewTests()
+    {
+        var go = World.CreateObject("Ads");
+        _network = go.AddComponent(new DesktopAdNetwork { Settings = new DesktopAdNetworkSettings { FillRate = 1f } });
+        _ads = go.AddComponent(new MaxAdsManager
+        {
+            Network = _network,
+            Settings = new AdUnitSettings("test-key", "banner0000000000", "inter00000000000", "reward0000000000"),
+        });
+        _view = go.AddComponent<DesktopAdView>();
+        Seconds(61f);
+    }
+
+    void Seconds(float seconds) => Frames((int)MathF.Round(seconds * 60f));
+
+    GameObject Part(string name) => _view.Canvas.Transform.Find(name)?.GameObject
+        ?? throw new InvalidOperationException($"The ad canvas has no '{name}'.");
+
+    Button CloseButton => Part("Full-screen ad").GetComponentInChildren<Button>()!;
+
+    [Fact]
+    public void The_banner_shows_on_a_canvas_above_the_game_and_the_full_screen_part_only_while_an_ad_is_open()
+    {
+        Assert.Equal(DesktopAdView.CanvasSortOrder, _view.Canvas.SortOrder);
+        Assert.True(Part("Banner").ActiveSelf);
+        Assert.False(Part("Full-screen ad").ActiveSelf);
+        _ads.ShowInter("come_loot_convert_zone");
+        Frames(1);
+        Assert.True(Part("Full-screen ad").ActiveSelf);
+    }
+
+    [Fact]
+    public void The_interstitial_close_button_works_only_after_three_seconds()
+    {
+        _ads.ShowInter("come_loot_convert_zone");
+        Seconds(2.5f);
+        CloseButton.PerformClick();
+        Assert.NotNull(_network.Open);
+        Seconds(0.6f);
+        CloseButton.PerformClick();
+        Assert.Null(_network.Open);
+        Frames(1);
+        Assert.False(Part("Full-screen ad").ActiveSelf);
+        Assert.Empty(Errors);
+    }
+}

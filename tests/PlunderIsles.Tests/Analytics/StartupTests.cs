@@ -1,0 +1,106 @@
+using Keel;
+using Ostrel.Analytics;
+
+namespace PlunderIsles.Tests.Analytics;
+
+public sealed class StartupTests : AnalyticsTest
+{
+    OstrelInternalBehaviour AddRoot(Transform? parent = null)
+    {
+        var settings = ShippedSettings();
+        return World.CreateObject("Ostrel", parent).AddComponent(new OstrelInternalBehaviour { settingsSource = () => settings });
+    }
+
+    [Fact]
+    public void Root_object_starts_the_providers_in_order_and_then_logs_success()
+    {
+        AddRoot();
+        Frames(1);
+        Assert.False(Log.Contains("OstrelSDK initialized!"));
+        Frames(3);
+
+        Assert.True(Settings.isLoad);
+        Assert.Equal(1, Store.GetInt("vibro"));
+        Assert.Equal(1, Store.GetInt("sound"));
+        Assert.Equal(GameGenre.Idle, AnalyticsManager.GameGenre);
+        Assert.Equal(["start", "start"], Names(AnalyticsSinks.Attribution));
+        Assert.Equal(["activate"], Names(AnalyticsSinks.AppEvents));
+        Assert.Contains(Log.Lines, l => l.Message == "<color=#00FF00>[Ostrel SDK] OstrelSDK initialized!</color>");
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
+    public void Missing_settings_asset_raises_the_fixed_message()
+    {
+        World.CreateObject("Ostrel").AddComponent(new OstrelInternalBehaviour { settingsSource = () => null });
+        Frames(3);
+        var error = Assert.IsType<InvalidOperationException>(Assert.Single(Errors));
+        Assert.Equal("[Ostrel SDK] Cannot find Ostrel settings file.", error.Message);
+        Assert.Empty(AnalyticsSinks.Attribution.Events);
+    }
+
+    [Fact]
+    public void Root_object_below_the_scene_root_is_refused_and_a_second_copy_removes_itself()
+    {
+        var parent = World.CreateObject("Parent");
+        AddRoot(parent.Transform);
+        Assert.Contains("root level", Assert.Single(Errors).Message, StringComparison.Ordinal);
+
+        var first = AddRoot();
+        var second = AddRoot();
+        Assert.True(first.IsAlive);
+        Assert.False(second.IsAlive);
+    }
+
+    [Fact]
+    public void App_open_is_tracked_every_start_and_retention_only_on_the_second_day()
+    {
+        AddRoot();
+        var launch = new DateTime(2026, 3, 1, 10, 0, 0);
+        (DateTime Now, bool Retention)[] starts =
+        [
+            (launch, false), (launch.AddHours(23.9), false), (launch.AddHours(24), true),
+            (launch.AddHours(47.9), true), (launch.AddHours(48), false),
+        ];
+        foreach (var (now, retention) in starts)
+        {
+            AnalyticsSinks.Install(Folder);
+            World.CreateObject("Open").AddComponent(new OpenEventScript { now = () => now });
+            Frames(1);
+            Assert.Equal(retention ? ["app_open", "retention"] : ["app_open"], Names(AnalyticsSinks.Attribution).Where(n => n != "start"));
+        }
+        Assert.True(Store.HasKey("LaunchDate"));
+    }
+
+    [Fact]
+    public void First_launch_event_is_sent_once_after_two_and_a_half_seconds()
+    {
+        World.CreateObject("First launch").AddComponent<FirstLaunchEventTracker>();
+        Frames(9, 0.25f);
+        Assert.Empty(Product.Events);
+        Frames(2, 0.25f);
+        Assert.Equal(["first_game_launch"], Product.Events.Select(e => e.Name));
+        Assert.Equal("first_game_launch", Store.GetString("first_game_launch"));
+
+        NewWorld(Store);
+        World.CreateObject("First launch").AddComponent<FirstLaunchEventTracker>();
+        Frames(20, 0.25f);
+        Assert.Single(Product.Events);
+    }
+
+    [Fact]
+    public void Root_is_built_once_with_its_trackers_from_the_shipped_settings()
+    {
+        OstrelRoot.Build(World, Folder);
+        OstrelRoot.Build(World, Folder);
+        Frames(4);
+
+        var root = Assert.Single(World.Roots, r => r.Name == OstrelRoot.ObjectName);
+        Assert.True(root.IsPersistent);
+        Assert.NotNull(root.GetComponent<PlaytimeAchivements>());
+        Assert.Same(root.GetComponent<ImpressionAchivements>(), ImpressionAchivements.instance);
+        Assert.Equal("app_open", Names(AnalyticsSinks.Attribution)[0]);
+        Assert.True(File.Exists(Path.Combine(Folder, "analytics", "attribution.jsonl")));
+        Assert.Empty(Errors);
+    }
+}
