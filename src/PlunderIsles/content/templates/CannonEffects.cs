@@ -35,7 +35,8 @@ internal static class CannonEffects
         return root;
     });
 
-    static ParticleSystem Burst(Transform? parent, string name, int count, float lifetime, float speed, float spread,
+    /// <summary>A one-shot burst that destroys its object once its last particle is gone.</summary>
+    internal static ParticleSystem Burst(Transform? parent, string name, int count, float lifetime, float speed, float spread,
         float startSize, float endSize, Color startColor, Color endColor)
     {
         var go = new GameObject(name);

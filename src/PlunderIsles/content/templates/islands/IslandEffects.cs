@@ -37,23 +37,6 @@ internal static class IslandEffects
     });
 
     static ParticleSystem Burst(string name, int count, float lifetime, float speed, float spread,
-        float startSize, float endSize, Color startColor, Color endColor)
-    {
-        var system = new GameObject(name).AddComponent(new ParticleSystem
-        {
-            Duration = 0.5f,
-            RateOverTime = 0f,
-            StartLifetime = lifetime,
-            StartSpeed = speed,
-            SpreadAngle = spread,
-            StartSize = startSize,
-            EndSize = endSize,
-            StartColor = startColor,
-            EndColor = endColor,
-            MaxParticles = count,
-            DestroyWhenDone = true,
-        });
-        system.AddBurst(0f, count);
-        return system;
-    }
+        float startSize, float endSize, Color startColor, Color endColor) =>
+        CannonEffects.Burst(null, name, count, lifetime, speed, spread, startSize, endSize, startColor, endColor);
 }
