@@ -24,7 +24,7 @@ public sealed class FloatingJoystick : Component, IPointerTarget
     public bool IsHeld { get; private set; }
 
     /// <summary>The handle's offset over the radius while held, else the keys or the gamepad.</summary>
-    public Vector2 Direction => IsHeld ? _stick : World.Input.AxesWithoutJoystick;
+    public Vector2 Direction => World.Input.SteeringSuspended ? Vector2.Zero : IsHeld ? _stick : World.Input.AxesWithoutJoystick;
     public float Horizontal => Direction.X;
     public float Vertical => Direction.Y;
 

@@ -50,11 +50,18 @@ public sealed class InputState
         }
     }
 
+    /// <summary>
+    /// While true every steering axis reads zero: set while something modal (a full-screen ad) covers the game, so
+    /// keys held underneath do not sail the boat.
+    /// </summary>
+    public bool SteeringSuspended { get; set; }
+
     /// <summary>The steering axes: a held joystick, else scripted steering, else the keys, else the gamepad.</summary>
     public Vector2 Axes
     {
         get
         {
+            if (SteeringSuspended) return Vector2.Zero;
             foreach (var joystick in Joysticks)
                 if (joystick.IsHeld) return joystick.StickAxes;
             return AxesWithoutJoystick;
@@ -66,6 +73,7 @@ public sealed class InputState
     {
         get
         {
+            if (SteeringSuspended) return Vector2.Zero;
             if (_current.ScriptedAxes != Vector2.Zero) return _current.ScriptedAxes;
             var keys = KeyAxes;
             return keys != Vector2.Zero ? keys : GamepadAxes;

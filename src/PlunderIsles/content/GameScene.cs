@@ -85,7 +85,7 @@ public static class GameScene
         AddSystem(game, HudBuilder.CreateSettingsSystem());
 
         world.CreateObject("UI").AddComponent<UIManager>();
-        world.CreateObject("Ads").AddComponent<RecordingAdManager>();
+        DesktopAdsBuilder.Build(world);
         world.CreateObject("Full hold indicator").AddComponent<NotifyFullBoxComponent>();
 
         world.CreateObject("Bootstrap").AddComponent(new Bootstrap { config = config });

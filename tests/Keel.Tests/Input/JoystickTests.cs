@@ -137,4 +137,23 @@ public class JoystickTests
         _world.Tick(TestWorlds.Frame);
         Assert.True(_world.Input.WasKeyReleased(Key.Space));
     }
+
+    [Fact]
+    public void Suspended_steering_reads_zero_from_the_keys_and_a_held_stick_until_it_resumes()
+    {
+        _input.HoldKey(Key.W);
+        _world.Tick(TestWorlds.Frame);
+        _world.Input.SteeringSuspended = true;
+        Assert.Equal(Vector2.Zero, _world.Input.Axes);
+        Assert.Equal(Vector2.Zero, _joystick.Direction);
+
+        _input.ReleaseKey(Key.W);
+        Hold(new Vector2(500f, 700f));
+        Hold(new Vector2(600f, 700f));
+        Assert.True(_joystick.IsHeld);
+        Assert.Equal(Vector2.Zero, _joystick.Direction);
+
+        _world.Input.SteeringSuspended = false;
+        Assert.True(_joystick.Direction.X > 0f);
+    }
 }

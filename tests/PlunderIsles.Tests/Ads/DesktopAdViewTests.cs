@@ -43,17 +43,19 @@ public sealed class DesktopAdViewTests : FrameworkTest
     }
 
     [Fact]
-    public void The_interstitial_close_button_works_only_after_three_seconds()
+    public void The_interstitial_close_button_works_only_after_three_seconds_and_steering_waits_while_it_is_open()
     {
         _ads.ShowInter("come_loot_convert_zone");
         Seconds(2.5f);
         CloseButton.PerformClick();
         Assert.NotNull(_network.Open);
+        Assert.True(World.Input.SteeringSuspended);
         Seconds(0.6f);
         CloseButton.PerformClick();
         Assert.Null(_network.Open);
         Frames(1);
         Assert.False(Part("Full-screen ad").ActiveSelf);
+        Assert.False(World.Input.SteeringSuspended);
         Assert.Empty(Errors);
     }
 }

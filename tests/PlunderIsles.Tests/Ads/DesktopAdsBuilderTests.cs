@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Ostrel.Ads;
+using Ostrel.Analytics;
 using PlunderIsles.Tests.Fixtures;
 
 namespace PlunderIsles.Tests.Ads;
@@ -29,6 +30,34 @@ public sealed class DesktopAdsBuilderTests : FrameworkTest
         Assert.True(network.IsRewardedAdReady("r000000000000000"));
         Assert.Empty(Errors);
     }
+
+    [Fact]
+    public void Each_rewarded_and_interstitial_impression_reaches_the_revenue_tracker_by_the_units_name()
+    {
+        var tokens = ShippedTokens();
+        var revenue = World.CreateObject("Revenue").AddComponent(new ImpressionAchivements { tokensSource = () => tokens });
+        var ads = DesktopAdsBuilder.Build(World, AdsConfiguration.Parse(Json), new FakeNetworkProbe())!;
+        var network = ads.GetComponent<DesktopAdNetwork>()!;
+        Frames(61 * 60);
+
+        ads.ShowInter("come_loot_convert_zone");
+        Frames(4 * 60);
+        network.Close();
+        Frames(3 * 60);
+        ads.ShowRewardVideo("upgrade_boatspeed", Corvan.UpgradeType.boatSpeed, null);
+        Frames(6 * 60);
+        network.Close();
+
+        Assert.Equal((1, 1), (revenue.userRewardedImpressions, revenue.userInterImpressions));
+        Assert.Equal(0.002f, revenue.userRewardedAdRevenue, 6);
+        Assert.True(Log.Contains("OnRewardedAdDisplayedEvent: Rewarded"));
+        Assert.True(Log.Contains("OnInterstitialDisplayedEvent: Interstitial"));
+        Assert.False(Log.Contains("r000000000000000"));
+        Assert.Empty(Errors);
+    }
+
+    static AdjustConstants ShippedTokens() =>
+        (OstrelSettings.Load() ?? throw new InvalidOperationException("The test output has no Ostrel settings.")).adjust;
 
     [Theory]
     [InlineData("sdkKey", "")]

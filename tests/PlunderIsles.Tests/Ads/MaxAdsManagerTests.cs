@@ -47,7 +47,8 @@ public sealed class MaxAdsManagerTests : FrameworkTest, IDisposable
         Assert.Empty(_network.Shown);
         Frames(2);
         Assert.Equal(["banner banner0000000000 MainScreen"], _network.Shown);
-        Assert.Equal(["ad:show:banner:MAX:MainScreen"], _analytics.Events.Select(e => e.Name));
+        Assert.Equal([(AdAction.Show, AdType.Banner, "MAX", "MainScreen")],
+            _analytics.AdEvents.Select(e => (e.Action, e.Type, e.Network, e.Placement)));
         Assert.True(_ads.GameObject.IsPersistent);
     }
 
@@ -68,7 +69,7 @@ public sealed class MaxAdsManagerTests : FrameworkTest, IDisposable
         _ads.ShowInter("after_upgrade_interstitial");
         Assert.Equal(["interstitial inter00000000000 come_loot_convert_zone", "interstitial inter00000000000 after_upgrade_interstitial"],
             _network.Shown.Where(s => s.StartsWith("interstitial", StringComparison.Ordinal)));
-        Assert.Contains("ad:show:interstitial:MAX:after_upgrade_interstitial", _analytics.Events.Select(e => e.Name));
+        Assert.Contains((AdType.Interstitial, "after_upgrade_interstitial"), _analytics.AdEvents.Select(e => (e.Type, e.Placement)));
     }
 
     [Fact]
@@ -144,7 +145,7 @@ public sealed class MaxAdsManagerTests : FrameworkTest, IDisposable
     public void A_rewarded_video_that_is_not_ready_leaves_no_trace()
     {
         Frames(2);
-        int events = _analytics.Events.Count;
+        int events = _analytics.AdEvents.Count;
         _network.RewardedReady = false;
         bool called = false;
         World.Signals.Subscribe<UpgradePlayerBoatSpeedSignal>(_ => called = true);
@@ -152,7 +153,7 @@ public sealed class MaxAdsManagerTests : FrameworkTest, IDisposable
         Frames(10);
         Assert.False(called);
         Assert.DoesNotContain(_network.Shown, s => s.StartsWith("rewarded", StringComparison.Ordinal));
-        Assert.Equal(events, _analytics.Events.Count);
+        Assert.Equal(events, _analytics.AdEvents.Count);
     }
 
     [Fact]

@@ -64,7 +64,7 @@ public sealed class ImpressionAchivementsTests : AnalyticsTest
         tracker.OnRewardedAdRevenuePaid("unit", Paid(0.02));
         Store.Save();
 
-        ResetPublisher();
+        ResetProcess();
         AnalyticsSinks.Install(Folder);
         NewWorld(Store);
         var again = AddTracker();

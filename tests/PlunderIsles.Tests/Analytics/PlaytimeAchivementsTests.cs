@@ -63,7 +63,7 @@ public sealed class PlaytimeAchivementsTests : AnalyticsTest
     {
         AddTracker();
         Minutes(6);
-        ResetPublisher();
+        ResetProcess();
         AnalyticsSinks.Install(Folder);
         NewWorld(Store);
         var again = AddTracker();

@@ -1,5 +1,7 @@
 using Keel;
+using Ostrel.Ads;
 using Ostrel.Analytics;
+using PlunderIsles.Tests.Fixtures;
 
 namespace PlunderIsles.Tests.Analytics;
 
@@ -17,9 +19,10 @@ public sealed class SecretsTests : AnalyticsTest
         .Where(secret => secret.Length > 0);
 
     [Fact]
-    public void No_key_or_token_reaches_an_analytics_file_or_the_log()
+    public void No_key_token_or_ad_unit_reaches_an_analytics_file_or_the_log()
     {
         var settings = ShippedSettings();
+        var secrets = SecretsOf(settings).ToList();
         var logPath = Path.Combine(Folder, "logs", "plunder-isles.log");
         Directory.CreateDirectory(Path.GetDirectoryName(logPath)!);
         using (var fileLog = new FileLogSink(logPath))
@@ -30,7 +33,14 @@ public sealed class SecretsTests : AnalyticsTest
             World.CreateObject("Play time").AddComponent<PlaytimeAchivements>();
             World.CreateObject("Open").AddComponent<OpenEventScript>();
             World.CreateObject("First launch").AddComponent<FirstLaunchEventTracker>();
-            Frames(4, 0.25f);
+            var configuration = AdsConfiguration.Load()!;
+            var ads = DesktopAdsBuilder.Build(World, configuration, new FakeNetworkProbe())!;
+            Frames(61 * 4, 0.25f);
+            ShowAndClose(ads, () => ads.ShowInter("come_loot_convert_zone"));
+            ShowAndClose(ads, () => ads.ShowRewardVideo("upgrade_boatspeed", Corvan.UpgradeType.boatSpeed, null));
+            Assert.Equal(1, revenue.userInterImpressions);
+            Assert.Equal(1, revenue.userRewardedImpressions);
+            secrets.AddRange([configuration.sdkKey, configuration.bannerAdUnit, configuration.interstitialAdUnit, configuration.rewardedAdUnit]);
             // Enough to fire every ad milestone, then play time past several milestones.
             for (int i = 0; i < 500; i++) revenue.OnRewardedAdRevenuePaid("unit", new AdRevenueInfo(1, "net", "unit"));
             Frames(240 * 45, 0.25f);
@@ -44,8 +54,21 @@ public sealed class SecretsTests : AnalyticsTest
         {
             var text = File.ReadAllText(file);
             Assert.NotEmpty(text);
-            foreach (var secret in SecretsOf(settings))
+            foreach (var secret in secrets)
                 Assert.False(text.Contains(secret, StringComparison.Ordinal), $"{Path.GetFileName(file)} holds a configuration secret.");
         }
+    }
+
+    // Waits for the ad to load (a load may fail and be retried), shows it, and closes it once it may be closed.
+    void ShowAndClose(MaxAdsManager ads, Action show)
+    {
+        var network = ads.GetComponent<DesktopAdNetwork>()!;
+        for (int frame = 0; frame < 60 * 60 && network.Open is null; frame++)
+        {
+            show();
+            Frames(1);
+        }
+        Frames(6 * 60);
+        network.Close();
     }
 }

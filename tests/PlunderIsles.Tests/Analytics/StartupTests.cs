@@ -1,4 +1,6 @@
+using System.Text.Json.Nodes;
 using Keel;
+using Ostrel.Notifications;
 using Ostrel.Analytics;
 
 namespace PlunderIsles.Tests.Analytics;
@@ -27,6 +29,29 @@ public sealed class StartupTests : AnalyticsTest
         Assert.Equal(["activate"], Names(AnalyticsSinks.AppEvents));
         Assert.Contains(Log.Lines, l => l.Message == "<color=#00FF00>[Ostrel SDK] OstrelSDK initialized!</color>");
         Assert.Empty(Errors);
+    }
+
+    [Theory]
+    [InlineData("20:00", true, null)]
+    [InlineData("SKIP", false, null)]
+    [InlineData("skip", false, null)]
+    [InlineData("25:99", false, "the hour 25 is not within 0-23")]
+    public void Start_up_sets_the_notification_time_and_registers_the_notifications_unless_skipped(string time, bool registered, string? error)
+    {
+        var text = File.ReadAllText(AssetFiles.PathOf(OstrelSettings.ResourcePath + ".json"));
+        var json = JsonNode.Parse(text)!;
+        json["pushNotificationTime"] = time;
+        var settings = OstrelSettings.Parse(json.ToJsonString());
+        NotificationsBuilder.Build(World, new NotificationSettings());
+        World.CreateObject("Ostrel").AddComponent(new OstrelInternalBehaviour { settingsSource = () => settings });
+        Frames(6);
+
+        var controller = NotificationController.instance!;
+        Assert.Equal(registered, controller.defaultNotificationChannel.Id.Length > 0);
+        Assert.Equal(error is null, Log.Contains("OstrelSDK initialized!"));
+        if (error is null) Assert.Empty(Errors);
+        else Assert.Contains(error, Assert.Single(Errors).Message, StringComparison.Ordinal);
+        if (registered) Assert.Equal(new TimeSpan(20, 0, 0), NotificationController.NotificationTime.TimeOfDay);
     }
 
     [Fact]

@@ -1,6 +1,8 @@
 using Corvan;
 using Keel;
 using Keel.Storage;
+using Ostrel.Ads;
+using Ostrel.Analytics;
 
 namespace PlunderIsles.Tests.Fixtures;
 
@@ -32,6 +34,17 @@ public abstract class FrameworkTest : IDisposable
     {
         Bootstrap.ResetProcessState();
         UIManager.ResetProcessState();
+        OstrelInternalBehaviour.ResetProcessState();
+        ImpressionAchivements.ResetProcessState();
+        PlaytimeAchivements.ResetProcessState();
+        FirebaseAnalyticsProvider.ResetProcessState();
+        AnalyticsManager.ResetProcessState();
+        Settings.ResetProcessState();
+        AdRevenueEvents.ResetProcessState();
+        Ostrel.PublisherScene.Current = null;
+        // Sinks of an earlier test may point into its deleted folder.
+        AnalyticsSinks.Install(null);
+        ProductAnalytics.Current = new RecordingProductAnalytics();
     }
 
     /// <summary>A fresh world on the same store, as when the game is started again.</summary>

@@ -215,6 +215,6 @@ public class IslandLootingTests : IslandTest
         SailInto(island);
 
         Assert.Equal(after, PlayerRecord.CurrentTutorialTargetIndex);
-        Assert.Equal(sent is null ? [] : [sent], Analytics.Events.Select(e => e.Name));
+        Assert.Equal(sent is null ? [] : [sent], Analytics.Events.Select(e => e.Name).Where(n => n.StartsWith("mission_complete", StringComparison.Ordinal)));
     }
 }

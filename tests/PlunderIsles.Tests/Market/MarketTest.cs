@@ -4,6 +4,7 @@ using Keel;
 using Ostrel.Ads;
 using PlunderIsles.Content.Art;
 using PlunderIsles.Content.Templates.Islands;
+using PlunderIsles.Tests.Fixtures;
 using PlunderIsles.Tests.Loot;
 
 namespace PlunderIsles.Tests.Market;
@@ -15,6 +16,7 @@ namespace PlunderIsles.Tests.Market;
 public abstract class MarketTest : LootTest
 {
     protected LootConverterComponent Market { get; private set; } = null!;
+    protected override bool RecordsAds => true;
     protected RecordingAdManager Ads => World.FindFirst<RecordingAdManager>()!;
     protected LootConvertingSystem Selling => Bootstrap.GetSystem<LootConvertingSystem>();
     protected float Money => Store.GetFloat(PreferenceKeys.Money);

@@ -2,17 +2,13 @@ using Keel;
 using Keel.Storage;
 using Ostrel;
 using Ostrel.Notifications;
+using PlunderIsles.Tests.Fixtures;
 
 namespace PlunderIsles.Tests.Notifications;
 
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class NotificationStatics
-{
-    public const string Name = "Notification process-wide members";
-}
-
 /// <summary>A preferences store in a temporary folder, a settable local clock, and launches of the controller on it.</summary>
-[Collection(NotificationStatics.Name)]
+// The publisher scene and the controller's clock are process-wide, as are the members the game's tests reset.
+[Collection(ProcessStatics.Name)]
 public abstract class NotificationTest : IDisposable
 {
     protected static readonly DateTime Day = new(2026, 3, 10);

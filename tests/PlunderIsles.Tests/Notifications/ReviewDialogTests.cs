@@ -1,10 +1,11 @@
 using Keel;
 using Ostrel;
 using Ostrel.Notifications;
+using PlunderIsles.Tests.Fixtures;
 
 namespace PlunderIsles.Tests.Notifications;
 
-[Collection(NotificationStatics.Name)]
+[Collection(ProcessStatics.Name)]
 public sealed class ReviewDialogTests
 {
     const float Frame = 1f / 60f;

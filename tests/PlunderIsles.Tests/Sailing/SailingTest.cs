@@ -2,6 +2,7 @@ using System.Numerics;
 using Corvan;
 using Keel;
 using Keel.Hosting;
+using Ostrel.Ads;
 using Ostrel.Analytics;
 using PlunderIsles.Content;
 using PlunderIsles.Content.Levels;
@@ -23,7 +24,12 @@ public abstract class SailingTest : FrameworkTest
     {
         Host = new HeadlessHost(World);
         GameContent.Register(World);
+        // The network is up and answers at once: the ads behave the same on every run.
+        World.Resources.Register(DesktopAdsBuilder.ProbeResourcePath, new FakeNetworkProbe());
     }
+
+    /// <summary>True where the game's ad requests are to be read: a recording ad manager replaces the real one.</summary>
+    protected virtual bool RecordsAds => false;
 
     protected HeadlessHost Host { get; }
     protected GameData Game => Bootstrap.itemsToInject.OfType<GameData>().Single();
@@ -37,6 +43,11 @@ public abstract class SailingTest : FrameworkTest
     protected void StartGame(bool realLevel = false, Action? beforeStart = null)
     {
         World.LoadSceneNow(GameScene.BuildIndex);
+        if (RecordsAds)
+        {
+            World.DestroyImmediate(World.FindFirst<MaxAdsManager>()!.GameObject);
+            World.CreateObject("Ads").AddComponent<RecordingAdManager>();
+        }
         if (!realLevel) World.Resources.Register(Level1.Path, OpenSea());
         beforeStart?.Invoke();
         // Start-up, then the frame in which the state's per-frame lists are filled.

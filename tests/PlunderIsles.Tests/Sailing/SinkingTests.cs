@@ -76,7 +76,7 @@ public class SinkingTests : SailingTest
         var sankAt = Player.Transform.Position;
         RunSeconds(2.9f);
 
-        Assert.Equal([deathEvent], Analytics.Events.Select(e => e.Name));
+        Assert.Equal([deathEvent], Analytics.Events.Select(e => e.Name).Where(n => n.StartsWith("player_dead", StringComparison.Ordinal)));
         Assert.Equal(earlierDeaths + 1, Store.GetInt(PreferenceKeys.PlayerDead));
         Assert.Equal(1, holdsLost);
         Assert.True(PlayerBoat.Died);

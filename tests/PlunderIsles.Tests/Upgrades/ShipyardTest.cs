@@ -4,6 +4,7 @@ using Keel;
 using Ostrel.Ads;
 using PlunderIsles.Content.Art;
 using PlunderIsles.Content.Templates.Shipyard;
+using PlunderIsles.Tests.Fixtures;
 using PlunderIsles.Tests.Loot;
 
 namespace PlunderIsles.Tests.Upgrades;
@@ -18,6 +19,7 @@ public abstract class ShipyardTest : LootTest
     protected PlayerBoatUpgraderComponent Zone { get; private set; } = null!;
     protected PlayerBoatUpgradingSystem Upgrading => Bootstrap.GetSystem<PlayerBoatUpgradingSystem>();
     protected UpgradePlayerBoatUIScreen Screen => UIManager.GetUIScreen<UpgradePlayerBoatUIScreen>();
+    protected override bool RecordsAds => true;
     protected RecordingAdManager Ads => World.FindFirst<RecordingAdManager>()!;
     protected GameConfig Config => World.FindFirst<Bootstrap>()!.config;
     protected int FogWidenings { get; private set; }

@@ -1,4 +1,5 @@
 using Keel;
+using Ostrel.Analytics;
 
 namespace Ostrel.Ads;
 
@@ -13,6 +14,9 @@ public sealed class DesktopAdNetwork : Component, IAdNetwork
     const int NoFillError = 204;
     const int NotReadyError = -23;
     const string RewardLabel = "reward";
+
+    /// <summary>The name of the network that serves every ad, as the revenue reports give it.</summary>
+    public const string NetworkName = "Desktop network";
 
     readonly HashSet<string> _readyInterstitials = [];
     readonly HashSet<string> _readyRewarded = [];
@@ -124,6 +128,11 @@ public sealed class DesktopAdNetwork : Component, IAdNetwork
         Earn(adUnit, rewarded ? "rewarded_video" : "interstitial", placement);
     }
 
-    void Earn(string adUnit, string format, string placement) =>
-        ImpressionRevenue?.Invoke(new AdImpression(adUnit, format, placement, Settings.Ecpm / 1000.0));
+    void Earn(string adUnit, string format, string placement)
+    {
+        var impression = new AdImpression(adUnit, format, placement, Settings.Ecpm / 1000.0);
+        ImpressionRevenue?.Invoke(impression);
+        if (format == "rewarded_video") AdRevenueEvents.RaiseRewarded(adUnit, new AdRevenueInfo(impression.Revenue, NetworkName, "Rewarded"));
+        else if (format == "interstitial") AdRevenueEvents.RaiseInterstitial(adUnit, new AdRevenueInfo(impression.Revenue, NetworkName, "Interstitial"));
+    }
 }

@@ -45,7 +45,11 @@ public sealed class DesktopAdView : Component, IFrameHook
         if (_banner.ActiveSelf != bannerShown) _banner.SetActive(bannerShown);
         var open = _network.Open;
         bool fullScreenShown = open is not null;
-        if (_fullScreen.ActiveSelf != fullScreenShown) _fullScreen.SetActive(fullScreenShown);
+        if (_fullScreen.ActiveSelf != fullScreenShown)
+        {
+            _fullScreen.SetActive(fullScreenShown);
+            World.Input.SteeringSuspended = fullScreenShown;
+        }
         if (open is null)
         {
             _shownSeconds = -1;

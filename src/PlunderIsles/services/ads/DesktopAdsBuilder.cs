@@ -7,10 +7,17 @@ public static class DesktopAdsBuilder
 {
     public const string ObjectName = "MaxAdsManager";
 
-    /// <summary>The ad object built from <paramref name="configuration"/> (the shipped asset when null); none when the build has no ad configuration.</summary>
+    /// <summary>A network probe registered under this resource path replaces the HTTP probe (tests use their own).</summary>
+    public const string ProbeResourcePath = "Ostrel/NetworkProbe";
+
+    /// <summary>
+    /// The ad object built from <paramref name="configuration"/> (the shipped asset when null); none when the build
+    /// has no ad configuration. A world that already has a live ad manager keeps it: the object survives scene loads.
+    /// </summary>
     public static MaxAdsManager? Build(World world, AdsConfiguration? configuration = null, INetworkProbe? probe = null)
     {
         ArgumentNullException.ThrowIfNull(world);
+        if (MaxAdsManager.Instance is { IsAlive: true } live && live.GameObject.World == world) return live;
         configuration ??= AdsConfiguration.Load();
         if (configuration is null) return null;
         var go = world.CreateObject(ObjectName);
@@ -19,7 +26,7 @@ public static class DesktopAdsBuilder
         var ads = go.AddComponent(new MaxAdsManager { Network = network, Settings = configuration.Units });
         go.AddComponent(new InternetChecker
         {
-            Probe = probe ?? new HttpNetworkProbe(new Uri(configuration.probeAddress), TimeSpan.FromSeconds(configuration.probeTimeoutSeconds)),
+            Probe = probe ?? world.Resources.Load<INetworkProbe>(ProbeResourcePath) ?? new HttpNetworkProbe(new Uri(configuration.probeAddress), TimeSpan.FromSeconds(configuration.probeTimeoutSeconds)),
         });
         go.AddComponent<DisconnectionAdRequester>();
         return ads;

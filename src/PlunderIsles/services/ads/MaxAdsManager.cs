@@ -86,7 +86,7 @@ public sealed class MaxAdsManager : Component, IAdManager, IMediationAdManager, 
     {
         if (!AdsInit) return;
         Network.ShowBanner(Settings.BannerAdUnit, placement);
-        ReportShow("banner", placement);
+        ReportShow(AdType.Banner, placement);
     }
 
     public void HideBanner() => Network.HideBanner(Settings.BannerAdUnit);
@@ -104,7 +104,7 @@ public sealed class MaxAdsManager : Component, IAdManager, IMediationAdManager, 
         if (!AdsInit || dontShowInterstitial || !Network.IsInterstitialReady(Settings.InterstitialAdUnit)) return;
         CloseInterstitialGate();
         Network.ShowInterstitial(Settings.InterstitialAdUnit, placement);
-        ReportShow("interstitial", placement);
+        ReportShow(AdType.Interstitial, placement);
     }
 
     public void ShowRewardVideo(string placement, UpgradeType type, Action? rewarded)
@@ -114,7 +114,7 @@ public sealed class MaxAdsManager : Component, IAdManager, IMediationAdManager, 
         upgrade = type;
         if (!Network.IsRewardedAdReady(Settings.RewardedAdUnit)) return;
         Network.ShowRewardedAd(Settings.RewardedAdUnit, placement);
-        ReportShow("rewarded_video", placement);
+        ReportShow(AdType.RewardedVideo, placement);
     }
 
     public void InterstitialLoaded() => interRetryAttempt = 0;
@@ -181,6 +181,6 @@ public sealed class MaxAdsManager : Component, IAdManager, IMediationAdManager, 
         ShowBaner(BannerPlacement);
     }
 
-    static void ReportShow(string adType, string placement) =>
-        ProductAnalytics.Current.DesignEvent($"ad:show:{adType}:{AdNetworkName}:{placement}");
+    static void ReportShow(AdType adType, string placement) =>
+        ProductAnalytics.Current.AdEvent(AdAction.Show, adType, AdNetworkName, placement);
 }

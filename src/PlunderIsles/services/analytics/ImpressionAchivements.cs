@@ -1,6 +1,7 @@
 using System.Globalization;
 using Keel;
 using Keel.Storage;
+using Ostrel.Ads;
 
 namespace Ostrel.Analytics;
 
@@ -56,6 +57,15 @@ public sealed class ImpressionAchivements : Component
     protected override void OnCreated()
     {
         instance ??= this;
+        AdRevenueEvents.OnRewardedAdRevenuePaid += OnRewardedAdRevenuePaid;
+        AdRevenueEvents.OnInterstitialAdRevenuePaid += OnInterstitialAdRevenuePaid;
+    }
+
+    protected override void OnDestroyed()
+    {
+        AdRevenueEvents.OnRewardedAdRevenuePaid -= OnRewardedAdRevenuePaid;
+        AdRevenueEvents.OnInterstitialAdRevenuePaid -= OnInterstitialAdRevenuePaid;
+        if (instance == this) instance = null;
     }
 
     protected override void OnStarted()
@@ -83,13 +93,14 @@ public sealed class ImpressionAchivements : Component
 
     public void OnRewardedAdRevenuePaid(string adUnitId, AdRevenueInfo info)
     {
-        World.Log.Info("OnRewardedAdDisplayedEvent: " + adUnitId);
+        // The unit's name stands in for its identifier, which must not reach the log.
+        World.Log.Info("OnRewardedAdDisplayedEvent: " + info.AdUnitName);
         ProcessImpression(RewardedFormat, info);
     }
 
     public void OnInterstitialAdRevenuePaid(string adUnitId, AdRevenueInfo info)
     {
-        World.Log.Info("OnInterstitialDisplayedEvent: " + adUnitId);
+        World.Log.Info("OnInterstitialDisplayedEvent: " + info.AdUnitName);
         ProcessImpression(InterFormat, info);
     }
 
@@ -100,7 +111,7 @@ public sealed class ImpressionAchivements : Component
         AnalyticsSinks.AppEvents.Send("Ad Revenue", ("valueToSum", 0f), ("AdRevenue", revenue.ToString(CultureInfo.CurrentCulture)));
         (string, object)[] impression =
         [
-            ("ad_platform", "max"), ("ad_source", info.NetworkName), ("ad_unit_name", info.AdUnitIdentifier),
+            ("ad_platform", "max"), ("ad_source", info.NetworkName), ("ad_unit_name", info.AdUnitName),
             ("ad_format", format), ("currency", "USD"), ("value", revenue),
         ];
         AnalyticsSinks.EventAnalytics.Send("ad_impression_mediation", impression);

@@ -1,8 +1,9 @@
 using Keel;
+using Ostrel.Notifications;
 
 namespace Ostrel.Analytics;
 
-/// <summary>The publisher layer's root object: loads its settings and starts the analytics in a fixed order.</summary>
+/// <summary>The publisher layer's root object: loads its settings and starts the analytics and the notifications in a fixed order.</summary>
 public sealed class OstrelInternalBehaviour : Component
 {
     public const string MissingSettingsMessage = "[Ostrel SDK] Cannot find Ostrel settings file.";
@@ -38,12 +39,17 @@ public sealed class OstrelInternalBehaviour : Component
     IEnumerator<Wait> StartUp(OstrelSettings settings)
     {
         Settings.Load(World.Preferences, DateTime.Now);
-        // Tracking authorisation is always allowed on the desktop: the step ends after one frame.
-        yield return Wait.NextFrame;
+        yield return Wait.ForRoutine(StartRoutine(IDFATracking.WaitForIDFA()));
         AnalyticsManager.Initialize(settings, World.Log);
         // The application reports itself not paused right after start-up.
         new AdjustWrapper(settings.adjust, World.Log).StartAdjust();
-        yield return Wait.NextFrame;
+        var notifications = NotificationController.instance;
+        if (notifications is not null && !string.Equals(settings.pushNotificationTime, OstrelLog.SkipTag, StringComparison.OrdinalIgnoreCase))
+        {
+            NotificationController.SetNotificationTime(settings.pushNotificationTime);
+            yield return Wait.ForRoutine(notifications.StartRoutine(notifications.RegisterNotifications()));
+        }
+        else yield return Wait.NextFrame;
         World.Log.Info(OstrelLog.Colored(OstrelLog.Prefix + "OstrelSDK initialized!", 0f, 1f, 0f));
     }
 

@@ -19,5 +19,6 @@ public static class OstrelRoot
         root.AddComponent<PlaytimeAchivements>();
         root.AddComponent<OpenEventScript>();
         root.AddComponent<FirstLaunchEventTracker>();
+        root.AddComponent<FirebaseAnalyticsProvider>();
     }
 }

@@ -1,6 +1,6 @@
 using Ostrel.Ads;
 
-namespace PlunderIsles.Tests.Ads;
+namespace PlunderIsles.Tests.Fixtures;
 
 /// <summary>A probe that answers at once with <see cref="Available"/> and counts its probes.</summary>
 public sealed class FakeNetworkProbe : INetworkProbe

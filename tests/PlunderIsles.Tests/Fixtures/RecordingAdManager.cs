@@ -1,10 +1,11 @@
 using Corvan;
 using Keel;
+using Ostrel.Ads;
 
-namespace Ostrel.Ads;
+namespace PlunderIsles.Tests.Fixtures;
 
 /// <summary>
-/// The game scene's ad manager until the desktop ad network is there: it shows nothing and keeps every interstitial
+/// An ad manager for tests that read the game's ad requests: it shows nothing and keeps every interstitial
 /// and rewarded-video request in order with the game time it came at, so the game plays as it will and its requests
 /// can be read. A rewarded video stays pending until <see cref="GrantReward"/> or <see cref="RefuseReward"/> decides
 /// it, as the viewer would by watching or closing it; a newer request replaces a pending one.
