@@ -6,7 +6,7 @@ namespace Keel.Raylib;
 /// <summary>
 /// Runs a world in a native window: each frame it sizes the world's screen to the window, lets the
 /// world tick (input is sampled inside the tick), draws the 3D scene and the UI, and presents. F11
-/// toggles full screen. <see cref="Run"/> returns when the window is closed or the frame or time limit
+/// toggles full screen; F3 the frame-time overlay. <see cref="Run"/> returns when the window is closed or the frame or time limit
 /// is reached, with the window and its GPU resources released; the caller then closes its own things.
 /// </summary>
 public sealed class WindowHost(World world, WindowOptions options)
@@ -43,7 +43,7 @@ public sealed class WindowHost(World world, WindowOptions options)
             if (Options.Fullscreen) ToggleBorderlessWindowed();
             World.UseInputSource(new RaylibInput());
             using var renderer = new FrameRenderer(World);
-            Loop(renderer);
+            Loop(renderer, new FrameTimeOverlay(World));
         }
         finally
         {
@@ -53,19 +53,23 @@ public sealed class WindowHost(World world, WindowOptions options)
         return FramesDrawn;
     }
 
-    void Loop(FrameRenderer renderer)
+    void Loop(FrameRenderer renderer, FrameTimeOverlay overlay)
     {
         int? frameLimit = Options.StopAfterFrames;
         while (!WindowShouldClose())
         {
             if (IsKeyPressed(KeyboardKey.F11)) ToggleBorderlessWindowed();
+            overlay.BeginFrame();
             int width = GetScreenWidth(), height = GetScreenHeight();
             if (width > 0 && height > 0) World.Screen.Resize(width, height);
 
-            World.Tick(GetFrameTime());
+            float frameSeconds = GetFrameTime();
+            World.Tick(frameSeconds);
 
+            overlay.BeginDrawing();
             BeginDrawing();
             renderer.Draw();
+            overlay.EndDrawing(frameSeconds);
             FramesDrawn++;
             bool last = FramesDrawn == frameLimit || World.Clock.Time >= Options.Seconds;
             if (last && Options.ScreenshotPath is not null) ScreenCapture.SavePng(Options.ScreenshotPath);
