@@ -8,6 +8,7 @@ using PlunderIsles.Content.Levels;
 using PlunderIsles.Content.Templates;
 using PlunderIsles.Content.Templates.Islands;
 using PlunderIsles.Content.Templates.Loot;
+using PlunderIsles.Content.Templates.Sea;
 using PlunderIsles.Content.UI;
 
 namespace PlunderIsles.Content;
@@ -22,7 +23,6 @@ public static class GameScene
     public static readonly Vector3 CameraOffset = new(0f, 23f, -22f);
     const float CameraFollowSpeed = 4f;
     const float CameraFieldOfView = 62f;
-    const float SeaSize = 600f;
 
     public static void Build(World world) => Build(world, AssetFiles.PathOf(GameConfigAsset.FileName));
 
@@ -121,12 +121,7 @@ public static class GameScene
         });
     }
 
-    static void AddSea(World world)
-    {
-        var sea = SeaArt.Sea(SeaSize, cells: 60);
-        sea.Transform.Position = new Vector3(0f, SailingTemplates.SeaLevel, Level1.MovementCenter.Z);
-        world.Add(sea);
-    }
+    static void AddSea(World world) => WaterSurface.Add(world, Level1.MovementCenter);
 
     /// <summary>The joystick listens on its own canvas, under the HUD, which takes the presses on its buttons first.</summary>
     static FloatingJoystick AddControls(World world)

@@ -5,6 +5,7 @@ using PlunderIsles.Content.Art;
 using PlunderIsles.Content.Templates;
 using PlunderIsles.Content.Templates.Islands;
 using PlunderIsles.Content.Templates.Loot;
+using PlunderIsles.Content.Templates.Octopus;
 
 namespace PlunderIsles.Content.Levels;
 
@@ -27,6 +28,7 @@ internal static class Level1
 
     const float Sea = SailingTemplates.SeaLevel;
     const float HomeIslandShore = 14f;
+    const float OctopusAngle = -90f;
     static readonly LootIslandSettings BronzeIsland = new(Size: 0, DropLootTypes.Bronze, AmountOfLoot: 10,
         MaxLootTime: 10f, TimeToSubtractForEachStickman: 1f, ReloadTime: 30f);
     static readonly LootIslandSettings SilverIsland = new(Size: 1, DropLootTypes.Silver, AmountOfLoot: 15,
@@ -50,6 +52,7 @@ internal static class Level1
         Land(level, IslandArt.Rock(3f, variant: 2), new Vector3(6f, Sea, 43f), yaw: 0f, shore: 1.4f);
 
         LootSpots.AddTo(level, Sea);
+        Templates.Sea.FishSchools.AddTo(level, Sea);
 
         // The tutorial's first target, far enough for its arrow to show from the start.
         var firstEnemy = Place(level, templates.StationaryEnemy, new Vector3(-15f, Sea, 30f), yaw: 120f);
@@ -59,6 +62,12 @@ internal static class Level1
         Place(level, templates.EnemyPatrol(new Vector3(12f, 0f, -2f)), new Vector3(8f, Sea, 50f), yaw: 0f);
 
         foreach (var ring in SeaRing.Level1) AddRing(level, ring, templates, islands);
+
+        // The octopus has the open water west of the start to itself, in the first ring, facing the centre.
+        var octopus = OctopusTemplate.Create(templates.LootDrop).Build();
+        octopus.Transform.SetParent(level.Transform, keepWorldPose: false);
+        octopus.Transform.LocalPosition = SeaRing.At(MovementCenter, OctopusAngle, distance: 55f);
+        octopus.Transform.LocalRotation = Rotations.Euler(0f, OctopusAngle + 180f, 0f);
 
         level.AddComponent(new LevelComponent
         {

@@ -3,10 +3,11 @@ using Corvan;
 using Keel;
 using PlunderIsles.Content.Art;
 using PlunderIsles.Content.Templates.Loot;
+using PlunderIsles.Content.Templates.Sea;
 
 namespace PlunderIsles.Content.Templates;
 
-/// <summary>The player's main object, the pirate figure and the boats of levels 0 to 4, each bigger, tougher and longer-ranged.</summary>
+/// <summary>The player's main object, the pirate figure and the boats of levels 0 to 4, each bigger, tougher and longer-ranged, each towing a raft.</summary>
 internal static class PlayerTemplates
 {
     static readonly Color HealthColor = new(0.3f, 0.85f, 0.3f);
@@ -51,6 +52,7 @@ internal static class PlayerTemplates
             _yPositon = seaLevel,
             _allyPirates = Crew(art, size),
             _healthRegenerationRate = 1f + 0.25f * level,
+            _raftMover = TowedRaft.AddTo(boat),
         });
         LootHold.AddTo(boat, level);
         return boat;

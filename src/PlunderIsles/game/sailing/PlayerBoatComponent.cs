@@ -6,8 +6,9 @@ using Ostrel.Analytics;
 namespace Corvan;
 
 /// <summary>
-/// The player's boat: it fires at enemies, heals after a while without being hit, carries the loot collector and
-/// the crew, and when it sinks it counts the death, loses its hold and respawns at the start 3 seconds later.
+/// The player's boat: it fires at enemy boats and the octopus, heals after a while without being hit, carries the
+/// loot collector and the crew, and when it sinks it counts the death, loses its hold and respawns at the start 3
+/// seconds later.
 /// </summary>
 public sealed class PlayerBoatComponent : BoatComponent
 {
@@ -23,6 +24,7 @@ public sealed class PlayerBoatComponent : BoatComponent
     internal float _yPositon;
     internal List<GameObject> _allyPirates = [];
     internal float _healthRegenerationRate;
+    internal RaftMover? _raftMover;
 
     internal float _healthRegenerationTimeRemaining;
     internal Collider? _lootCollector;
@@ -37,6 +39,13 @@ public sealed class PlayerBoatComponent : BoatComponent
     public Transform? StickmanSittingPoint => _stickmanSittingPoint;
     public float YPosition => _yPositon;
     public IReadOnlyList<GameObject> AllyPirates => _allyPirates;
+
+    /// <summary>The towed raft leaves the boat's hierarchy and follows on its own.</summary>
+    protected override void OnStarted()
+    {
+        base.OnStarted();
+        _raftMover?.Transform.SetParent(null, keepWorldPose: true);
+    }
 
     /// <summary>Every hit puts healing off for the configured cooldown.</summary>
     public void ResetRegenerationTimer() => _healthRegenerationTimeRemaining = _gameConfig.RenegenerationCooldown;
@@ -62,7 +71,8 @@ public sealed class PlayerBoatComponent : BoatComponent
 
     protected override void TryToShoot(Transform other)
     {
-        if (other.GameObject.GetComponent<EnemyBoatComponent>() is not null) Shoot(other);
+        var target = other.GameObject;
+        if (target.GetComponent<EnemyBoatComponent>() is not null || target.GetComponent<OctopusComponent>() is not null) Shoot(other);
     }
 
     protected override void ResetShootingTimer() => _timeRemaining = ShotInterval;

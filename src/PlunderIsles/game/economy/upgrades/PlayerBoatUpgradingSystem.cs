@@ -146,6 +146,8 @@ public sealed class PlayerBoatUpgradingSystem : GameSystem
         if (level >= _gameConfig.AllBoats.Length - 1) return;
 
         World.Signals.Dispatch(new NotifyFullBoxSignal(false));
+        // The new boat brings its own raft.
+        if (World.FindFirst<RaftMover>() is { } raft) World.Destroy(raft.GameObject);
         Bootstrap.GetSystem<LoadingPlayerSystem>().SpawnPlayer();
         _boatScreen.ChangeBoatIcon();
         World.Signals.Dispatch(new MakeFogWiderSignal());
