@@ -1,9 +1,14 @@
 using System.Globalization;
+using Corvan;
 using Keel.Hosting;
+using PlunderIsles.Autopilot;
 
 namespace PlunderIsles;
 
-/// <summary>The game without a window: fixed 1/60 s frames for --frames or --seconds, or until stopped.</summary>
+/// <summary>
+/// The game without a window: fixed 1/60 s frames for --frames or --seconds, or until stopped. With --autopilot the
+/// autopilot plays, and the closing line is its account of the run.
+/// </summary>
 public static class HeadlessRun
 {
     public static int Run(GameSession session, HostOptions options)
@@ -11,6 +16,7 @@ public static class HeadlessRun
         var world = session.World;
         var (width, height) = options.Resolution ?? (Keel.Screen.DefaultWidth, Keel.Screen.DefaultHeight);
         var host = new HeadlessHost(world, screenWidth: width, screenHeight: height);
+        var autopilot = options.Autopilot ? AutopilotInput.Install(world) : null;
         session.Start();
         if (options.Frames is int frames) host.RunFrames(frames);
         else if (options.Seconds is float seconds) host.RunSeconds(seconds);
@@ -21,10 +27,19 @@ public static class HeadlessRun
             while (!stop.IsCancellationRequested) host.RunFrames(1);
         }
 
-        int objects = CountObjects(world);
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"Ran {host.FramesRun} frames ({world.Clock.Time:0.00} s of game time) in scene {world.ActiveSceneIndex} '{world.ActiveSceneName}': {objects} objects, {world.Log.ErrorCount} errors."));
-        return world.Log.ErrorCount == 0 ? 0 : 1;
+        int errors = world.Log.ErrorCount;
+        if (autopilot is not null)
+        {
+            var store = session.Store;
+            Console.WriteLine(autopilot.Log.Summary(world.Clock.Time, store.GetInt(PreferenceKeys.CurrentPlayerBoatLevel), store.GetFloat(PreferenceKeys.Money), errors));
+        }
+        else
+        {
+            int objects = CountObjects(world);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"Ran {host.FramesRun} frames ({world.Clock.Time:0.00} s of game time) in scene {world.ActiveSceneIndex} '{world.ActiveSceneName}': {objects} objects, {errors} errors."));
+        }
+        return errors == 0 ? 0 : 1;
     }
 
     static int CountObjects(Keel.World world)

@@ -1,10 +1,11 @@
 using Keel.Hosting;
 using Keel.Raylib;
+using PlunderIsles.Autopilot;
 using PlunderIsles.Content.Art;
 
 namespace PlunderIsles;
 
-/// <summary>The game (or the engine's demo scene, or the art gallery) in a native window.</summary>
+/// <summary>The game (or the engine's demo scene, or the art gallery) in a native window; with --autopilot the autopilot plays it.</summary>
 public static class WindowRun
 {
     public static int Run(GameSession session, HostOptions options)
@@ -14,7 +15,10 @@ public static class WindowRun
         else session.Start();
         try
         {
-            new WindowHost(session.World, WindowOptions.From(options)).Run();
+            var host = new WindowHost(session.World, WindowOptions.From(options));
+            // The window installs its devices as the input source when it opens: the autopilot wraps them after the first frame.
+            if (options.Autopilot) host.FrameEnded += () => AutopilotInput.Install(session.World);
+            host.Run();
         }
         catch (InvalidOperationException e)
         {

@@ -7,7 +7,7 @@ public static class CommandLine
 {
     public static HostOptions Parse(IReadOnlyList<string> args)
     {
-        bool help = false, headless = false, debug = false, dumpPrefs = false, fullscreen = false, windowed = false, demo = false, gallery = false;
+        bool help = false, headless = false, debug = false, dumpPrefs = false, fullscreen = false, windowed = false, demo = false, gallery = false, autopilot = false;
         int? frames = null, seed = null;
         float? seconds = null;
         string? dataDir = null, screenshot = null;
@@ -32,6 +32,7 @@ public static class CommandLine
                 case "--windowed": windowed = true; break;
                 case "--demo": demo = true; break;
                 case "--gallery": gallery = true; break;
+                case "--autopilot": autopilot = true; break;
                 case "--frames": frames = PositiveInt(flag, Value()); break;
                 case "--seconds": seconds = PositiveFloat(flag, Value()); break;
                 case "--seed": seed = AnyInt(flag, Value()); break;
@@ -45,13 +46,15 @@ public static class CommandLine
             throw new CommandLineException("--fullscreen and --windowed exclude each other.");
         if (demo && gallery)
             throw new CommandLineException("--demo and --gallery exclude each other.");
+        if (autopilot && (demo || gallery))
+            throw new CommandLineException("--autopilot plays the game; drop --demo and --gallery.");
         if (screenshot is not null && headless)
             throw new CommandLineException("--screenshot needs the window; drop --headless.");
 
         return new HostOptions
         {
             Help = help, Headless = headless, Debug = debug, DumpPrefs = dumpPrefs, Fullscreen = fullscreen,
-            Windowed = windowed, Demo = demo, Gallery = gallery, Frames = frames, Seconds = seconds, Seed = seed, DataDir = dataDir,
+            Windowed = windowed, Demo = demo, Gallery = gallery, Autopilot = autopilot, Frames = frames, Seconds = seconds, Seed = seed, DataDir = dataDir,
             ScreenshotPath = screenshot, Resolution = resolution,
         };
     }

@@ -17,6 +17,7 @@ public sealed class HostOptions
     public (int Width, int Height)? Resolution { get; init; }
     public bool Demo { get; init; }
     public bool Gallery { get; init; }
+    public bool Autopilot { get; init; }
 
     public const string Usage = """
         Usage: PlunderIsles [options]
@@ -34,5 +35,6 @@ public sealed class HostOptions
           --windowed             start in a window (the default)
           --demo                 show the engine's demo scene instead of the game
           --gallery              show every model of the game's art kit instead of the game
+          --autopilot            let the autopilot play (your own input takes over while you use it)
         """;
 }

@@ -16,6 +16,8 @@ public class CommandLineTests
         Assert.Equal("/tmp/d", o.DataDir);
         Assert.Equal(-7, o.Seed);
         Assert.Equal((1920, 1080), o.Resolution);
+        Assert.False(o.Autopilot);
+        Assert.True(CommandLine.Parse(["--autopilot", "--headless"]).Autopilot);
     }
 
     [Theory]
@@ -31,6 +33,7 @@ public class CommandLineTests
     [InlineData("--data-dir --headless", "--data-dir needs a value")]
     [InlineData("--fullscreen --windowed", "exclude each other")]
     [InlineData("--demo --gallery", "exclude each other")]
+    [InlineData("--autopilot --demo", "--autopilot plays the game")]
     [InlineData("--headless --screenshot a.png", "--screenshot needs the window")]
     public void A_bad_flag_or_value_is_refused_with_a_message_naming_it(string args, string expected)
     {

@@ -21,6 +21,16 @@ public sealed class CommandLineRunTests : IDisposable
         Assert.True(File.Exists(Path.Combine(_dataDir, "logs", "plunder-isles.log")));
     }
 
+    [Fact]
+    public void A_headless_autopilot_run_ends_with_its_account_in_one_line_and_exits_0()
+    {
+        var (code, stdout, stderr) = GameProcess.Run("--headless", "--autopilot", "--seconds", "20", "--data-dir", _dataDir, "--seed", "3");
+
+        Assert.True(code == 0, stderr);
+        var summary = Assert.Single(stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Matches(@"^Autopilot: 20\.0 s of game time, boat level \d+, money \d+, \d+ sales, \d+ upgrades, \d+ deaths, [1-9]\d* enemies sunk, 0 errors\.$", summary);
+    }
+
     [Theory]
     [InlineData("--frames")]
     [InlineData("--no-such-flag")]
