@@ -16,6 +16,7 @@ public sealed class Mesh(string name = "Mesh")
     Color[] _colors = [];
     Vector2[] _uv = [];
     int[] _triangles = [];
+    bool _normalsStale;
 
     public string Name { get; set; } = name;
 
@@ -28,8 +29,16 @@ public sealed class Mesh(string name = "Mesh")
     /// <summary>One per vertex, or empty (then <see cref="RecalculateNormals"/> before drawing lit).</summary>
     public Vector3[] Normals
     {
-        get => _normals;
-        set => _normals = Replace(_normals, value, MeshChannels.Normals);
+        get
+        {
+            if (_normalsStale) ComputeNormals();
+            return _normals;
+        }
+        set
+        {
+            _normalsStale = false;
+            _normals = Replace(_normals, value, MeshChannels.Normals);
+        }
     }
 
     /// <summary>One per vertex, or empty (white).</summary>
@@ -83,7 +92,11 @@ public sealed class Mesh(string name = "Mesh")
 
     public void SetVertices(ReadOnlySpan<Vector3> vertices) => _vertices = CopyInto(_vertices, vertices, MeshChannels.Vertices);
 
-    public void SetNormals(ReadOnlySpan<Vector3> normals) => _normals = CopyInto(_normals, normals, MeshChannels.Normals);
+    public void SetNormals(ReadOnlySpan<Vector3> normals)
+    {
+        _normalsStale = false;
+        _normals = CopyInto(_normals, normals, MeshChannels.Normals);
+    }
 
     public void SetColors(ReadOnlySpan<Color> colors) => _colors = CopyInto(_colors, colors, MeshChannels.Colors);
 
@@ -97,28 +110,46 @@ public sealed class Mesh(string name = "Mesh")
 
     /// <summary>
     /// Smooth normals from the triangles (area-weighted over the triangles sharing a vertex); a mesh
-    /// whose triangles share no vertices gets flat normals. Reuses the normal array when it fits.
+    /// whose triangles share no vertices gets flat normals. Reuses the normal array when it fits. They are
+    /// worked out when next read, from the vertices of that moment: a mesh reshaped every frame in a world
+    /// that draws nothing (a headless run) never pays for them.
     /// </summary>
     public void RecalculateNormals()
     {
-        if (_normals.Length != _vertices.Length) Normals = new Vector3[_vertices.Length];
+        if (_normals.Length != _vertices.Length)
+        {
+            _normals = new Vector3[_vertices.Length];
+            TopologyVersion++;
+        }
+        NormalsVersion++;
+        _normalsStale = true;
+    }
+
+    void ComputeNormals()
+    {
+        _normalsStale = false;
+        if (_normals.Length != _vertices.Length)
+        {
+            _normals = new Vector3[_vertices.Length];
+            TopologyVersion++;
+        }
         else Array.Clear(_normals);
         var v = _vertices;
         var t = _triangles;
+        var normals = _normals;
         for (int i = 0; i + 2 < t.Length; i += 3)
         {
             int a = t[i], b = t[i + 1], c = t[i + 2];
             var face = Vector3.Cross(v[b] - v[a], v[c] - v[a]);
-            _normals[a] += face;
-            _normals[b] += face;
-            _normals[c] += face;
+            normals[a] += face;
+            normals[b] += face;
+            normals[c] += face;
         }
-        for (int i = 0; i < _normals.Length; i++)
+        for (int i = 0; i < normals.Length; i++)
         {
-            float length = _normals[i].Length();
-            _normals[i] = length > 1e-12f ? _normals[i] / length : Vector3.UnitY;
+            float length = normals[i].Length();
+            normals[i] = length > 1e-12f ? normals[i] / length : Vector3.UnitY;
         }
-        NormalsVersion++;
     }
 
     /// <summary>A deep copy with its own arrays.</summary>
@@ -127,7 +158,7 @@ public sealed class Mesh(string name = "Mesh")
         var copy = new Mesh(name ?? Name)
         {
             _vertices = (Vector3[])_vertices.Clone(),
-            _normals = (Vector3[])_normals.Clone(),
+            _normals = (Vector3[])Normals.Clone(),
             _colors = (Color[])_colors.Clone(),
             _uv = (Vector2[])_uv.Clone(),
             _triangles = (int[])_triangles.Clone(),
@@ -140,7 +171,7 @@ public sealed class Mesh(string name = "Mesh")
     public void Validate()
     {
         int n = _vertices.Length;
-        CheckLength(_normals.Length, n, "normals");
+        CheckLength(Normals.Length, n, "normals");
         CheckLength(_colors.Length, n, "colours");
         CheckLength(_uv.Length, n, "uv coordinates");
         if (_triangles.Length % 3 != 0)
