@@ -9,5 +9,19 @@ if (args.Length > 0 && args[0] == "--bench-draw")
     return;
 }
 
+// --bench-game: simulation time and allocation per frame of the whole game under the autopilot.
+if (args.Length > 0 && args[0] == "--bench-game")
+{
+    Console.WriteLine(PlunderIsles.Bench.Game.FrameTimeMeasurement.Run());
+    return;
+}
+
+// --bench-soak [minutes]: working set and scene size per simulated minute under the autopilot.
+if (args.Length > 0 && args[0] == "--bench-soak")
+{
+    Console.WriteLine(PlunderIsles.Bench.Game.SoakMeasurement.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 10));
+    return;
+}
+
 // Every benchmark class of this assembly; pick with --filter, e.g. --filter '*Tick*'.
 BenchmarkSwitcher.FromAssembly(typeof(PlunderIsles.Bench.Engine.TickBenchmark).Assembly).Run(args);
