@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
@@ -19,6 +20,22 @@ public static class JsonRecords
         // A null check that does not box a struct record.
         if (record is null) throw new ArgumentNullException(nameof(record));
         return JsonSerializer.Serialize(record, Metadata<T>.Info);
+    }
+
+    /// <summary>A writer whose output matches <see cref="ToJson"/>, for <see cref="WriteJson"/>.</summary>
+    public static Utf8JsonWriter CreateWriter(IBufferWriter<byte> output) =>
+        new(output, new JsonWriterOptions { Encoder = Options.Encoder, Indented = Options.WriteIndented });
+
+    /// <summary>
+    /// The record as one line of UTF-8 JSON into <paramref name="writer"/> (made by <see cref="CreateWriter"/>), which
+    /// the caller resets and reuses, so that a record written over and over allocates nothing.
+    /// </summary>
+    public static void WriteJson<T>(T record, Utf8JsonWriter writer)
+    {
+        if (record is null) throw new ArgumentNullException(nameof(record));
+        ArgumentNullException.ThrowIfNull(writer);
+        JsonSerializer.Serialize(writer, record, Metadata<T>.Info);
+        writer.Flush();
     }
 
     /// <summary>A new record read from the text; members the text lacks keep the values the constructor gives them.</summary>

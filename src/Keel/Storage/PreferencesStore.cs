@@ -1,10 +1,13 @@
+using System.Text;
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 
 namespace Keel.Storage;
 
 /// <summary>
 /// The game's persistent typed key-value store: one SQLite table, every value cached at open so that a read
 /// is a dictionary look-up, every set written through at once with one prepared upsert (WAL, synchronous NORMAL).
+/// A set allocates nothing once its key has been seen (the game writes some keys every physics step).
 /// A key holds one type at a time; reading it as another type gives the default.
 /// Not thread-safe: use it from the game thread.
 /// </summary>
@@ -22,15 +25,15 @@ public sealed class PreferencesStore : IDisposable
         ON CONFLICT (key) DO UPDATE SET type = excluded.type, value = excluded.value
         """;
 
-    // Boxed once so that a set does not box its type code.
-    static readonly object[] TypeCodes = [(int)PreferenceType.Int, (int)PreferenceType.Float, (int)PreferenceType.String];
+    const int KeySlot = 1, TypeSlot = 2, ValueSlot = 3;
 
     readonly SqliteConnection _connection;
     readonly Dictionary<string, PreferenceEntry> _entries;
-    readonly SqliteCommand _upsert;
-    readonly SqliteParameter _keyParameter;
-    readonly SqliteParameter _typeParameter;
-    readonly SqliteParameter _valueParameter;
+    // The upsert runs on SQLite's own API: binding through the ADO.NET command allocates on every execution.
+    readonly sqlite3_stmt _upsert;
+    readonly Dictionary<string, byte[]> _utf8Keys = new(StringComparer.Ordinal);
+    readonly Dictionary<string, Utf8Text> _utf8Texts = new(StringComparer.Ordinal);
+    byte[] _textBuffer = new byte[256];
     readonly SqliteCommand _checkpoint;
     bool _disposed;
 
@@ -40,15 +43,10 @@ public sealed class PreferencesStore : IDisposable
         _connection = connection;
         _entries = entries;
 
-        _upsert = connection.CreateCommand();
-        _upsert.CommandText = Upsert;
-        _keyParameter = _upsert.Parameters.Add("$key", SqliteType.Text);
-        _typeParameter = _upsert.Parameters.Add("$type", SqliteType.Integer);
-        // No declared type: the value is bound as INTEGER, REAL or TEXT after what it holds.
-        _valueParameter = _upsert.CreateParameter();
-        _valueParameter.ParameterName = "$value";
-        _upsert.Parameters.Add(_valueParameter);
-        _upsert.Prepare();
+        int rc = raw.sqlite3_prepare_v2(connection.Handle, Upsert, out _upsert);
+        SqliteException.ThrowExceptionForRC(rc, connection.Handle);
+        // As the ADO.NET commands do: a file another connection is writing is retried for a second.
+        raw.sqlite3_busy_timeout(connection.Handle, 1000);
 
         _checkpoint = connection.CreateCommand();
         _checkpoint.CommandText = "PRAGMA wal_checkpoint(PASSIVE)";
@@ -113,16 +111,45 @@ public sealed class PreferencesStore : IDisposable
     public string GetString(string key, string defaultValue = "") =>
         TryGet(key, PreferenceType.String, out var entry) ? entry.StringValue : defaultValue;
 
-    public void SetInt(string key, int value) => Write(PreferenceEntry.OfInt(key, value), value);
+    public void SetInt(string key, int value)
+    {
+        BindFor(key, PreferenceType.Int);
+        raw.sqlite3_bind_int(_upsert, ValueSlot, value);
+        Run(PreferenceEntry.OfInt(key, value));
+    }
 
     /// <summary>Stores the float as a REAL, which reads back bit for bit; SQLite keeps no NaN, so a NaN is stored as NULL and read back as NaN.</summary>
-    public void SetFloat(string key, float value) =>
-        Write(PreferenceEntry.OfFloat(key, value), float.IsNaN(value) ? DBNull.Value : (double)value);
+    public void SetFloat(string key, float value)
+    {
+        BindFor(key, PreferenceType.Float);
+        if (float.IsNaN(value)) raw.sqlite3_bind_null(_upsert, ValueSlot);
+        else raw.sqlite3_bind_double(_upsert, ValueSlot, value);
+        Run(PreferenceEntry.OfFloat(key, value));
+    }
 
     public void SetString(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(value);
-        Write(PreferenceEntry.OfString(key, value), value);
+        BindFor(key, PreferenceType.String);
+        int length = Encoding.UTF8.GetMaxByteCount(value.Length);
+        if (_textBuffer.Length < length) _textBuffer = new byte[Math.Max(length, _textBuffer.Length * 2)];
+        int written = Encoding.UTF8.GetBytes(value, _textBuffer);
+        raw.sqlite3_bind_text(_upsert, ValueSlot, _textBuffer.AsSpan(0, written));
+        Run(PreferenceEntry.OfString(key, value));
+    }
+
+    /// <summary>
+    /// Stores UTF-8 text without making a string of it: the text is decoded only when the key is next read. For a
+    /// text written far more often than it is read (the player's record, every physics step the boat moves).
+    /// </summary>
+    public void SetString(string key, ReadOnlySpan<byte> utf8)
+    {
+        BindFor(key, PreferenceType.String);
+        raw.sqlite3_bind_text(_upsert, ValueSlot, utf8);
+        if (!_utf8Texts.TryGetValue(key, out var text)) _utf8Texts.Add(key, text = new Utf8Text());
+        // Until it is read, the entry stands for the key's presence and type; its text is the buffer's.
+        Run(_entries.TryGetValue(key, out var current) && current.Type == PreferenceType.String ? current : PreferenceEntry.OfString(key, ""));
+        text.CopyFrom(utf8);
     }
 
     /// <summary>
@@ -146,6 +173,8 @@ public sealed class PreferencesStore : IDisposable
     public IReadOnlyList<PreferenceEntry> ReadAll()
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
+        foreach (var (key, text) in _utf8Texts)
+            if (text.Pending) Decode(key, text);
         var all = new List<PreferenceEntry>(_entries.Values);
         all.Sort(static (a, b) => string.CompareOrdinal(a.Key, b.Key));
         return all;
@@ -155,7 +184,7 @@ public sealed class PreferencesStore : IDisposable
     {
         if (_disposed) return;
         _disposed = true;
-        _upsert.Dispose();
+        raw.sqlite3_finalize(_upsert);
         _checkpoint.Dispose();
         _connection.Dispose();
     }
@@ -163,26 +192,38 @@ public sealed class PreferencesStore : IDisposable
     bool TryGet(string key, PreferenceType type, out PreferenceEntry entry)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
+        if (type == PreferenceType.String && _utf8Texts.TryGetValue(key, out var text) && text.Pending) Decode(key, text);
         return _entries.TryGetValue(key, out entry) && entry.Type == type;
     }
 
-    void Write(PreferenceEntry entry, object storedValue)
+    void Decode(string key, Utf8Text text)
+    {
+        text.Pending = false;
+        if (_entries.TryGetValue(key, out var entry) && entry.Type == PreferenceType.String)
+            _entries[key] = PreferenceEntry.OfString(key, Encoding.UTF8.GetString(text.Span));
+    }
+
+    void BindFor(string key, PreferenceType type)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
-        ArgumentNullException.ThrowIfNull(entry.Key);
-        _keyParameter.Value = entry.Key;
-        _typeParameter.Value = TypeCodes[(int)entry.Type];
-        _valueParameter.Value = storedValue;
-        try
+        ArgumentNullException.ThrowIfNull(key);
+        if (!_utf8Keys.TryGetValue(key, out var utf8Key)) _utf8Keys.Add(key, utf8Key = Encoding.UTF8.GetBytes(key));
+        raw.sqlite3_bind_text(_upsert, KeySlot, utf8Key);
+        raw.sqlite3_bind_int(_upsert, TypeSlot, (int)type);
+    }
+
+    void Run(PreferenceEntry entry)
+    {
+        int rc = raw.sqlite3_step(_upsert);
+        raw.sqlite3_reset(_upsert);
+        if (rc != raw.SQLITE_DONE)
         {
-            _upsert.ExecuteNonQuery();
-        }
-        catch (SqliteException e)
-        {
-            throw StoreFailure.OnWrite(FilePath, entry.Key, e);
+            var error = new SqliteException(raw.sqlite3_errmsg(_connection.Handle).utf8_to_string(), rc, raw.sqlite3_extended_errcode(_connection.Handle));
+            throw StoreFailure.OnWrite(FilePath, entry.Key, error);
         }
         // Cached only once it is in the file, so a read never shows a value that a failed write lost.
         _entries[entry.Key] = entry;
+        if (_utf8Texts.TryGetValue(entry.Key, out var text)) text.Pending = false;
     }
 
     static void Execute(SqliteConnection connection, string sql)

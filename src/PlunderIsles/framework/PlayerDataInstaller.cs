@@ -1,3 +1,5 @@
+using System.Buffers;
+using System.Text.Json;
 using Keel.Serialization;
 using Keel.Storage;
 
@@ -8,6 +10,8 @@ public sealed class PlayerDataInstaller : Installer
 {
     internal PlayerData data = new();
     PreferencesStore? store;
+    readonly ArrayBufferWriter<byte> _saveBuffer = new(1024);
+    Utf8JsonWriter? _saveWriter;
 
     public override int Order => 2;
 
@@ -19,8 +23,16 @@ public sealed class PlayerDataInstaller : Installer
         Bootstrap.SaveEvent += Save;
     }
 
-    // The store is kept from start-up, so a save still reaches it while the scene is being replaced.
-    public void Save() => (store ?? World.Preferences).Save(data, PreferenceKeys.SaveKey);
+    // The store is kept from start-up, so a save still reaches it while the scene is being replaced. A save runs in
+    // every physics step the boat moves: the text goes through one reused buffer, and no string is made of it.
+    public void Save()
+    {
+        _saveBuffer.ResetWrittenCount();
+        if (_saveWriter is null) _saveWriter = JsonRecords.CreateWriter(_saveBuffer);
+        else _saveWriter.Reset(_saveBuffer);
+        JsonRecords.WriteJson(data, _saveWriter);
+        (store ?? World.Preferences).SetString(PreferenceKeys.SaveKey, _saveBuffer.WrittenSpan);
+    }
 
     /// <summary>
     /// Saved text that cannot be read never locks the player out: it is kept aside under a key of its own, the log

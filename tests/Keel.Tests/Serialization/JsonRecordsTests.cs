@@ -30,6 +30,24 @@ public class JsonRecordsTests
     }
 
     [Theory]
+    [InlineData("Gull")]
+    [InlineData("Sea \"Wolf\" <&> Ünïcødé 海賊")]
+    public void The_reusable_utf8_writer_writes_the_same_text_as_ToJson_each_time(string name)
+    {
+        var buffer = new System.Buffers.ArrayBufferWriter<byte>();
+        using var writer = JsonRecords.CreateWriter(buffer);
+        var ship = new ShipRecord { Name = name, Speed = float.NaN };
+        for (int round = 0; round < 2; round++)
+        {
+            buffer.ResetWrittenCount();
+            writer.Reset(buffer);
+            JsonRecords.WriteJson(ship, writer);
+            Assert.Equal(JsonRecords.ToJson(ship), System.Text.Encoding.UTF8.GetString(buffer.WrittenSpan));
+            ship.Gold++;
+        }
+    }
+
+    [Theory]
     [InlineData(float.NaN, "\"NaN\"")]
     [InlineData(float.PositiveInfinity, "\"Infinity\"")]
     [InlineData(float.NegativeInfinity, "\"-Infinity\"")]

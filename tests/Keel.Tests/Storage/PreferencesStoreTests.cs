@@ -153,6 +153,33 @@ public sealed class PreferencesStoreTests : IDisposable
     }
 
     [Fact]
+    public void Text_set_as_utf8_reads_back_as_the_last_one_set_survives_a_reopen_and_gives_way_to_another_type()
+    {
+        using (var store = PreferencesStore.Open(_path))
+        {
+            store.SetString("record", "{\"old\":1}");
+            store.SetString("record", "{\"captain\":\"Ünïcødé 海賊\"}"u8);
+            store.SetString("record", "{\"level\":2}"u8);
+            Assert.True(store.HasKey("record"));
+            Assert.Equal("{\"level\":2}", store.GetString("record"));
+            store.SetString("record", "{\"level\":3}"u8);
+            Assert.Contains(store.ReadAll(), e => e.Key == "record" && e.StringValue == "{\"level\":3}");
+
+            store.SetString("pending", "ünread"u8);
+            store.SetInt("switched", 1);
+            store.SetString("switched", "text"u8);
+            store.SetInt("switched", 5);
+            Assert.Equal("", store.GetString("switched"));
+            Assert.Equal(5, store.GetInt("switched"));
+        }
+
+        using var reopened = PreferencesStore.Open(_path);
+        Assert.Equal("{\"level\":3}", reopened.GetString("record"));
+        Assert.Equal("ünread", reopened.GetString("pending"));
+        Assert.Equal(5, reopened.GetInt("switched"));
+    }
+
+    [Fact]
     public void A_failed_write_names_the_file_and_the_key_and_leaves_the_old_value()
     {
         using var store = PreferencesStore.Open(_path);
