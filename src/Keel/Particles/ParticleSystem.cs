@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 
 namespace Keel;
@@ -13,7 +14,9 @@ public sealed class ParticleSystem : Component, ILateFrameHook
     readonly List<ParticleBurst> _bursts = [];
     readonly ParticleTriggerSlots _slots = new();
     readonly Action<Collider, int> _reportEntries;
+    // Effects come and go many times a minute (every shot has its smoke): their particle arrays are rented and returned.
     Particle[] _particles = [];
+    int _maxParticles;
     int _alive;
     float _cycleTime;
     float _rateCarry;
@@ -69,11 +72,13 @@ public sealed class ParticleSystem : Component, ILateFrameHook
     /// <summary>The most particles alive at once; changing it clears the live ones.</summary>
     public int MaxParticles
     {
-        get => _particles.Length;
+        get => _maxParticles;
         set
         {
             ArgumentOutOfRangeException.ThrowIfNegativeOrZero(value, nameof(MaxParticles));
-            _particles = new Particle[value];
+            ReturnParticles();
+            _particles = ArrayPool<Particle>.Shared.Rent(value);
+            _maxParticles = value;
             _slots.Resize(value);
             _alive = 0;
         }
@@ -132,7 +137,7 @@ public sealed class ParticleSystem : Component, ILateFrameHook
         var origin = Transform.Position;
         var rotation = Transform.Rotation;
         float cosSpread = MathF.Cos(Math.Clamp(SpreadAngle, 0f, 180f) * Rotations.Deg2Rad);
-        for (int i = 0; i < count && _alive < _particles.Length; i++)
+        for (int i = 0; i < count && _alive < _maxParticles; i++)
         {
             // Uniform over the spherical cap around forward.
             float z = random.Range(cosSpread, 1f);
@@ -189,7 +194,18 @@ public sealed class ParticleSystem : Component, ILateFrameHook
 
     protected override void OnDeactivated() => StopAndForget();
 
-    protected override void OnDestroyed() => StopAndForget();
+    protected override void OnDestroyed()
+    {
+        StopAndForget();
+        ReturnParticles();
+    }
+
+    void ReturnParticles()
+    {
+        if (_particles.Length > 0) ArrayPool<Particle>.Shared.Return(_particles);
+        _particles = [];
+        _alive = 0;
+    }
 
     internal void ReportTriggerEntries()
     {

@@ -119,6 +119,13 @@ public sealed class UpgradePlayerBoatUIScreen : UIScreen
         if (count == state.Count && colour == state.Colour) return;
         state.Count = count;
         state.Colour = colour;
+        AnimateBar(kind, images, count, colour);
+    }
+
+    // Apart from the check above, so that the refresh every frame makes no closure when nothing changed.
+    void AnimateBar(BoatUpgradeKind kind, Image[] images, int count, int colour)
+    {
+        var prefs = World.Preferences;
         var image = images[colour];
         image.DoFillAmount(count * SegmentFill, BarSeconds).OnStart(() =>
         {
