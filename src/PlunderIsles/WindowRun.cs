@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Globalization;
 using Keel.Hosting;
 using Keel.Raylib;
 using PlunderIsles.Autopilot;
@@ -18,6 +20,7 @@ public static class WindowRun
             var host = new WindowHost(session.World, WindowOptions.From(options));
             // The window installs its devices as the input source when it opens: the autopilot wraps them after the first frame.
             if (options.Autopilot) host.FrameEnded += () => AutopilotInput.Install(session.World);
+            if (!options.Demo && !options.Gallery) ReportStartUp(host, session.World);
             host.Run();
         }
         catch (InvalidOperationException e)
@@ -27,5 +30,18 @@ public static class WindowRun
             return 1;
         }
         return 0;
+    }
+
+    /// <summary>Logs once how long it took from launch to the first drawn frame of the game scene.</summary>
+    static void ReportStartUp(WindowHost host, Keel.World world)
+    {
+        bool reported = false;
+        host.FrameEnded += () =>
+        {
+            if (reported || world.ActiveSceneIndex != Content.GameScene.BuildIndex) return;
+            reported = true;
+            var sinceLaunch = DateTime.Now - Process.GetCurrentProcess().StartTime;
+            world.Log.Info(string.Create(CultureInfo.InvariantCulture, $"First frame of the game drawn {sinceLaunch.TotalMilliseconds:0} ms after launch."));
+        };
     }
 }
