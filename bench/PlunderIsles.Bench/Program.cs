@@ -16,6 +16,15 @@ if (args.Length > 0 && args[0] == "--bench-game")
     return;
 }
 
+// --bench-game-window: frames per second of the whole game in a window under the autopilot (run under a display).
+if (args.Length > 0 && args[0] == "--bench-game-window")
+{
+    foreach (var (width, height) in new[] { (540, 960), (1920, 1080) })
+        foreach (bool antialiasing in new[] { true, false })
+            Console.WriteLine(PlunderIsles.Bench.Game.WindowFrameRateMeasurement.Run(width, height, antialiasing));
+    return;
+}
+
 // --bench-soak [minutes]: working set and scene size per simulated minute under the autopilot.
 if (args.Length > 0 && args[0] == "--bench-soak")
 {

@@ -38,12 +38,18 @@ internal sealed unsafe class GpuMesh : IDisposable
         CopyNormals(source);
         CopyUv(source);
         CopyColors(source);
-        ClipSpace.CopyReversedWinding(source.Triangles, new Span<ushort>(_mesh.Indices, source.Triangles.Length));
+        Tiles = TriangleTiles.For(source);
+        var indices = new Span<ushort>(_mesh.Indices, source.Triangles.Length);
+        if (Tiles is null) ClipSpace.CopyReversedWinding(source.Triangles, indices);
+        else Tiles.WriteIndices(source.Triangles, indices);
         UploadMesh(ref _mesh, source.IsDynamic);
         Remember(source);
     }
 
     public Raylib_cs.Mesh Handle => _mesh;
+
+    /// <summary>The tiles of a large mesh, drawn only where they are in view; none for a small one.</summary>
+    public TriangleTiles? Tiles { get; }
     public int Topology { get; }
     public long LastUsedFrame { get; set; }
 

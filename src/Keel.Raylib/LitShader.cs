@@ -94,6 +94,13 @@ internal sealed unsafe class LitShader : IDisposable
     /// </summary>
     public void Draw(GpuMesh mesh, Matrix4x4 model, Matrix4x4 viewProjection, Keel.Material material, uint textureId)
     {
+        Bind(mesh, model, viewProjection, material, textureId);
+        DrawTriangles(0, mesh.Handle.TriangleCount);
+    }
+
+    /// <summary>Sets up one mesh with a material's look for <see cref="DrawTriangles"/>.</summary>
+    public void Bind(GpuMesh mesh, Matrix4x4 model, Matrix4x4 viewProjection, Keel.Material material, uint textureId)
+    {
         // Bound every time: uploading a texture on first use rebinds the unit behind our back.
         Rlgl.EnableTexture(textureId);
         var c = material.Color;
@@ -106,8 +113,10 @@ internal sealed unsafe class LitShader : IDisposable
         Matrix4x4.Invert(model, out var inverse);
         Rlgl.SetUniformMatrix(_normalMatrix, inverse);
         Rlgl.EnableVertexArray(mesh.Handle.VaoId);
-        Rlgl.DrawVertexArrayElements(0, mesh.Handle.TriangleCount * 3, null);
     }
+
+    /// <summary>Draws a run of the bound mesh's triangles, in the order of its index buffer.</summary>
+    public void DrawTriangles(int first, int count) => Rlgl.DrawVertexArrayElements(first * 3, count * 3, null);
 
     public void End()
     {

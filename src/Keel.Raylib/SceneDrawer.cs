@@ -8,7 +8,8 @@ namespace Keel.Raylib;
 /// Draws a world's renderers through a camera: opaque surfaces in any order, then transparent ones back
 /// to front without depth writes, then particles. Keel's matrices go to raylib transposed (raylib keeps
 /// them column-major) and unchanged otherwise; see <see cref="ClipSpace"/> for the handedness.
-/// Meshes are drawn straight from their vertex arrays with our shader bound once per frame.
+/// Meshes are drawn straight from their vertex arrays with our shader bound once per frame; those wholly
+/// outside the camera's view are skipped.
 /// </summary>
 internal sealed class SceneDrawer : IDisposable
 {
@@ -41,12 +42,13 @@ internal sealed class SceneDrawer : IDisposable
         Rlgl.EnableDepthTest();
 
         var viewProjection = view * projection;
+        var frustum = new ViewFrustum(viewProjection);
         BeginSurfaces(world.Sun);
         int transparentCount = 0;
         foreach (var renderer in scene.Renderers)
         {
             var material = renderer.SharedMaterial;
-            if (material is null) continue;
+            if (material is null || !InView(renderer, frustum)) continue;
             if (material.Surface == SurfaceType.Transparent)
             {
                 if (transparentCount == _transparent.Length) Array.Resize(ref _transparent, _transparent.Length * 2);
@@ -54,14 +56,14 @@ internal sealed class SceneDrawer : IDisposable
                 _transparent[transparentCount++] = (depth, renderer);
                 continue;
             }
-            DrawRenderer(renderer, material, viewProjection);
+            DrawRenderer(renderer, material, viewProjection, frustum);
         }
 
         var back = _transparent.AsSpan(0, transparentCount);
         back.Sort(static (a, b) => b.Depth.CompareTo(a.Depth));
         Rlgl.DisableDepthMask();
         foreach (var (_, renderer) in back)
-            DrawRenderer(renderer, renderer.SharedMaterial!, viewProjection);
+            DrawRenderer(renderer, renderer.SharedMaterial!, viewProjection, frustum);
         back.Clear();
         _shader.End();
         _particles.Draw(world, camera);
@@ -83,12 +85,57 @@ internal sealed class SceneDrawer : IDisposable
         _shader.Begin(sun.Direction, new Vector3(c.R, c.G, c.B) * sun.Intensity, new Vector3(a.R, a.G, a.B));
     }
 
-    void DrawRenderer(MeshRenderer renderer, Keel.Material material, Matrix4x4 viewProjection)
+    // Software rendering shades every vertex sent, seen or not: a mesh wholly out of view is not sent at all.
+    static bool InView(MeshRenderer renderer, in ViewFrustum frustum)
+    {
+        var mesh = renderer.DrawnMesh;
+        if (mesh is null) return false;
+        var (center, radius) = mesh.BoundingSphere;
+        var world = renderer.Transform.LocalToWorld;
+        return frustum.Intersects(Vector3.Transform(center, world), radius * LargestScale(world));
+    }
+
+    static float LargestScale(in Matrix4x4 world) => MathF.Sqrt(MathF.Max(
+        new Vector3(world.M11, world.M12, world.M13).LengthSquared(),
+        MathF.Max(new Vector3(world.M21, world.M22, world.M23).LengthSquared(), new Vector3(world.M31, world.M32, world.M33).LengthSquared())));
+
+    void DrawRenderer(MeshRenderer renderer, Keel.Material material, Matrix4x4 viewProjection, in ViewFrustum frustum)
     {
         var mesh = renderer.DrawnMesh;
         if (mesh is null || mesh.TriangleCount == 0) return;
         if (!_gpu.TryMesh(mesh, out var gpu)) return;
         uint texture = material.Texture is null ? Rlgl.GetTextureIdDefault() : _gpu.Texture(material.Texture).Handle.Id;
-        _shader.Draw(gpu, renderer.Transform.LocalToWorld, viewProjection, material, texture);
+        var model = renderer.Transform.LocalToWorld;
+        if (gpu.Tiles is not { } tiles)
+        {
+            _shader.Draw(gpu, model, viewProjection, material, texture);
+            return;
+        }
+        tiles.UpdateBounds(mesh);
+        // Vertex alpha only hides a tile on a see-through surface that uses the vertex colours.
+        bool skipClear = material.Surface == SurfaceType.Transparent && material.VertexColors;
+        if (skipClear) tiles.UpdateClearTiles(mesh);
+        _shader.Bind(gpu, model, viewProjection, material, texture);
+        float scale = LargestScale(model);
+        // Neighbouring tiles in view go in one call.
+        int run = -1;
+        for (int tile = 0; tile <= tiles.TileCount; tile++)
+        {
+            bool visible = false;
+            if (tile < tiles.TileCount)
+            {
+                var (center, radius) = tiles.Bounds(tile);
+                visible = radius >= 0f && !(skipClear && tiles.IsClear(tile))
+                    && frustum.Intersects(Vector3.Transform(center, model), radius * scale);
+            }
+            if (visible)
+            {
+                if (run < 0) run = tile;
+                continue;
+            }
+            if (run < 0) continue;
+            _shader.DrawTriangles(tiles.Start(run), tiles.Start(tile) - tiles.Start(run));
+            run = -1;
+        }
     }
 }

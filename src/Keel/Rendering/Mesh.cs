@@ -17,6 +17,10 @@ public sealed class Mesh(string name = "Mesh")
     Vector2[] _uv = [];
     int[] _triangles = [];
     bool _normalsStale;
+    int _boundsVersion = -1;
+    int _boundsCount = -1;
+    Vector3 _boundsCenter;
+    float _boundsRadius;
 
     public string Name { get; set; } = name;
 
@@ -149,6 +153,37 @@ public sealed class Mesh(string name = "Mesh")
         {
             float length = normals[i].Length();
             normals[i] = length > 1e-12f ? normals[i] / length : Vector3.UnitY;
+        }
+    }
+
+    /// <summary>
+    /// A sphere round every vertex, in the mesh's space (the centre of the vertices' box, the farthest vertex's
+    /// distance from it). Worked out again only after the vertices change.
+    /// </summary>
+    public (Vector3 Center, float Radius) BoundingSphere
+    {
+        get
+        {
+            if (_boundsVersion == VerticesVersion && _boundsCount == _vertices.Length) return (_boundsCenter, _boundsRadius);
+            _boundsVersion = VerticesVersion;
+            _boundsCount = _vertices.Length;
+            var v = _vertices;
+            if (v.Length == 0)
+            {
+                (_boundsCenter, _boundsRadius) = (Vector3.Zero, 0f);
+                return (_boundsCenter, _boundsRadius);
+            }
+            Vector3 min = v[0], max = v[0];
+            for (int i = 1; i < v.Length; i++)
+            {
+                min = Vector3.Min(min, v[i]);
+                max = Vector3.Max(max, v[i]);
+            }
+            var center = (min + max) * 0.5f;
+            float farthest = 0f;
+            for (int i = 0; i < v.Length; i++) farthest = MathF.Max(farthest, Vector3.DistanceSquared(center, v[i]));
+            (_boundsCenter, _boundsRadius) = (center, MathF.Sqrt(farthest));
+            return (_boundsCenter, _boundsRadius);
         }
     }
 

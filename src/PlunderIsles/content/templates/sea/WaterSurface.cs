@@ -36,12 +36,6 @@ internal static class WaterSurface
     /// <summary>Adds the sea centred on <paramref name="center"/>, whose height is the calm water line.</summary>
     public static void Add(World world, Vector3 center)
     {
-        // Below the lowest trough, so only the far water beyond the rolling surface shows.
-        var farSea = SeaArt.Sea(FarSeaSize, cells: 4);
-        farSea.Name = "Far sea";
-        farSea.Transform.Position = center - new Vector3(0f, Rest + WaveHeight + 0.15f, 0f);
-        world.Add(farSea);
-
         var sea = ArtObjects.Visual("Sea", Mesh(Size, Cells));
         sea.Transform.Position = center - new Vector3(0f, Rest, 0f);
         sea.Transform.Rotation = SurfaceRotation;
@@ -57,6 +51,13 @@ internal static class WaterSurface
         });
         sea.AddComponent(new TextureScroll { scrollSpeed = RippleDrift });
         world.Add(sea);
+
+        // Below the lowest trough, so only the far water beyond the rolling surface shows. Added after the surface, so
+        // it is drawn after it and the depth test spares the hidden part of it.
+        var farSea = SeaArt.Sea(FarSeaSize, cells: 4);
+        farSea.Name = "Far sea";
+        farSea.Transform.Position = center - new Vector3(0f, Rest + WaveHeight + 0.15f, 0f);
+        world.Add(farSea);
     }
 
     /// <summary>A square grid <paramref name="size"/> across in the mesh's y-z plane, facing +x, uv over the whole.</summary>
