@@ -12,6 +12,7 @@ namespace Keel.Raylib;
 public sealed class WindowHost(World world, WindowOptions options)
 {
     const int FallbackRefreshRate = 60;
+    const string NoWindowMessage = "The window could not be opened (is there a display? DISPLAY or WAYLAND_DISPLAY must be set). To run without a window, add --headless.";
 
     public World World { get; } = world;
     public WindowOptions Options { get; } = options;
@@ -28,11 +29,15 @@ public sealed class WindowHost(World world, WindowOptions options)
         var flags = ConfigFlags.ResizableWindow;
         if (Options.Vsync) flags |= ConfigFlags.VSyncHint;
         if (Options.Antialiasing) flags |= ConfigFlags.Msaa4xHint;
+        // Raylib goes on after a failed start of its windowing library and crashes: ask first.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            throw new InvalidOperationException(NoWindowMessage);
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(flags);
         InitWindow(Options.Width, Options.Height, Options.Title);
         if (!IsWindowReady())
-            throw new InvalidOperationException("The window could not be opened (is there a display? DISPLAY or WAYLAND_DISPLAY must be set).");
+            throw new InvalidOperationException(NoWindowMessage);
         FramesDrawn = 0;
         try
         {

@@ -7,7 +7,8 @@ namespace PlunderIsles;
 
 /// <summary>
 /// One run of the game: the data folder, the log, the preferences store and the world with the
-/// game's content registered. Disposing it closes the store and flushes the log.
+/// game's content registered. It holds the data folder against a second copy of the game. Disposing it closes the
+/// store, flushes the log and lets the folder go.
 /// </summary>
 public sealed class GameSession : IDisposable
 {
@@ -15,10 +16,12 @@ public sealed class GameSession : IDisposable
     public const string LogFileName = "plunder-isles.log";
 
     readonly FileLogSink _fileLog;
+    readonly DataFolderLock _folderLock;
 
-    GameSession(string dataDir, World world, FileLogSink fileLog, PreferencesStore store)
+    GameSession(string dataDir, DataFolderLock folderLock, World world, FileLogSink fileLog, PreferencesStore store)
     {
         DataDir = dataDir;
+        _folderLock = folderLock;
         World = world;
         _fileLog = fileLog;
         Store = store;
@@ -28,10 +31,28 @@ public sealed class GameSession : IDisposable
     public World World { get; }
     public PreferencesStore Store { get; }
 
-    /// <summary>Opens the data folder and the store; a store that cannot be opened throws <see cref="PreferencesStoreException"/>.</summary>
+    /// <summary>
+    /// Opens the data folder and the store. A folder another copy of the game is using throws
+    /// <see cref="DataFolderInUseException"/> before anything is opened; a store that cannot be opened throws
+    /// <see cref="PreferencesStoreException"/>.
+    /// </summary>
     public static GameSession Open(HostOptions options, bool logToConsole = true)
     {
         var dataDir = DataFolder.Ensure(DataFolder.Resolve(options.DataDir));
+        var folderLock = DataFolderLock.Acquire(dataDir);
+        try
+        {
+            return Open(options, logToConsole, dataDir, folderLock);
+        }
+        catch
+        {
+            folderLock.Dispose();
+            throw;
+        }
+    }
+
+    static GameSession Open(HostOptions options, bool logToConsole, string dataDir, DataFolderLock folderLock)
+    {
         var world = new World(options.Seed);
         world.Log.DebugEnabled = options.Debug;
         if (logToConsole) world.Log.AddSink(new ConsoleLogSink());
@@ -52,7 +73,7 @@ public sealed class GameSession : IDisposable
         world.Preferences = store;
         GameContent.Register(world);
         world.Log.Info($"Plunder Isles started; data folder {dataDir}.");
-        return new GameSession(dataDir, world, fileLog, store);
+        return new GameSession(dataDir, folderLock, world, fileLog, store);
     }
 
     /// <summary>Loads the launcher, which hands over to the game scene.</summary>
@@ -63,5 +84,6 @@ public sealed class GameSession : IDisposable
         Store.Dispose();
         World.Log.RemoveSink(_fileLog);
         _fileLog.Dispose();
+        _folderLock.Dispose();
     }
 }

@@ -37,3 +37,8 @@ catch (PreferencesStoreException e)
     Console.Error.WriteLine($"plunder-isles: {e.Message}");
     return 1;
 }
+catch (DataFolderInUseException e)
+{
+    Console.Error.WriteLine($"plunder-isles: {e.Message}");
+    return 1;
+}

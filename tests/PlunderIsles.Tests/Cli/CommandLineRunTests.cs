@@ -45,6 +45,15 @@ public sealed class CommandLineRunTests : IDisposable
     }
 
     [Fact]
+    public void A_window_run_without_a_display_says_so_and_suggests_headless()
+    {
+        var (exit, _, stderr) = GameProcess.Run(withoutDisplay: true, "--data-dir", _dataDir, "--frames", "5");
+        Assert.Equal(1, exit);
+        Assert.Contains("could not be opened", stderr, StringComparison.Ordinal);
+        Assert.Contains("--headless", stderr, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_save_that_is_not_a_database_stops_start_up_naming_the_file_and_is_kept()
     {
         Directory.CreateDirectory(_dataDir);

@@ -7,9 +7,17 @@ public static class GameProcess
 {
     public static string DllPath => Path.Combine(AppContext.BaseDirectory, "PlunderIsles.dll");
 
-    public static (int ExitCode, string Stdout, string Stderr) Run(params string[] args)
+    public static (int ExitCode, string Stdout, string Stderr) Run(params string[] args) => Run(withoutDisplay: false, args);
+
+    /// <param name="withoutDisplay">Starts it as from a shell with no display (no DISPLAY, no WAYLAND_DISPLAY).</param>
+    public static (int ExitCode, string Stdout, string Stderr) Run(bool withoutDisplay, params string[] args)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        if (withoutDisplay)
+        {
+            start.Environment.Remove("DISPLAY");
+            start.Environment.Remove("WAYLAND_DISPLAY");
+        }
         start.ArgumentList.Add(DllPath);
         foreach (var a in args) start.ArgumentList.Add(a);
         start.Environment["DOTNET_NOLOGO"] = "1";
