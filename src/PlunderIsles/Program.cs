@@ -22,6 +22,8 @@ if (options.Help)
 
 try
 {
+    if (options.ResetProgress) return ProgressReset.Run(options, Console.In, Console.Out);
+
     if (options.DumpPrefs)
     {
         using var store = PreferencesStore.Open(Path.Combine(DataFolder.Resolve(options.DataDir), GameSession.PrefsFileName));

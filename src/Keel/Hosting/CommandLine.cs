@@ -7,7 +7,7 @@ public static class CommandLine
 {
     public static HostOptions Parse(IReadOnlyList<string> args)
     {
-        bool help = false, headless = false, debug = false, dumpPrefs = false, fullscreen = false, windowed = false, demo = false, gallery = false, autopilot = false;
+        bool help = false, headless = false, debug = false, dumpPrefs = false, fullscreen = false, windowed = false, demo = false, gallery = false, autopilot = false, resetProgress = false;
         int? frames = null, seed = null;
         float? seconds = null;
         string? dataDir = null, screenshot = null;
@@ -33,6 +33,7 @@ public static class CommandLine
                 case "--demo": demo = true; break;
                 case "--gallery": gallery = true; break;
                 case "--autopilot": autopilot = true; break;
+                case "--reset-progress": resetProgress = true; break;
                 case "--frames": frames = PositiveInt(flag, Value()); break;
                 case "--seconds": seconds = PositiveFloat(flag, Value()); break;
                 case "--seed": seed = AnyInt(flag, Value()); break;
@@ -54,7 +55,7 @@ public static class CommandLine
         return new HostOptions
         {
             Help = help, Headless = headless, Debug = debug, DumpPrefs = dumpPrefs, Fullscreen = fullscreen,
-            Windowed = windowed, Demo = demo, Gallery = gallery, Autopilot = autopilot, Frames = frames, Seconds = seconds, Seed = seed, DataDir = dataDir,
+            Windowed = windowed, Demo = demo, Gallery = gallery, Autopilot = autopilot, ResetProgress = resetProgress, Frames = frames, Seconds = seconds, Seed = seed, DataDir = dataDir,
             ScreenshotPath = screenshot, Resolution = resolution,
         };
     }

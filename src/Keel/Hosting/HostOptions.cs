@@ -17,6 +17,7 @@ public sealed class HostOptions
     public (int Width, int Height)? Resolution { get; init; }
     public bool Demo { get; init; }
     public bool Gallery { get; init; }
+    public bool ResetProgress { get; init; }
     public bool Autopilot { get; init; }
 
     public const string Usage = """
@@ -29,6 +30,7 @@ public sealed class HostOptions
           --seed N               seed the random source for a repeatable run
           --debug                turn on the framework's debug log
           --dump-prefs           print every stored preference as a JSON line and exit
+          --reset-progress       delete the saved progress (asks first) and exit
           --screenshot FILE      write a PNG of the window after --frames N (default 60) and exit
           --resolution WxH       window (or virtual screen) size, e.g. 540x960
           --fullscreen           start full screen (F11 toggles)

@@ -106,6 +106,25 @@ public class SeedingTests : FrameworkTest
     }
 
     [Fact]
+    public void Progress_without_the_first_launch_marker_is_kept_and_only_the_missing_keys_are_seeded()
+    {
+        var config = DistinctConfig();
+        Store.SetFloat("Money", 321f);
+        Store.SetInt("CurrentPlayerBoatLevel", 3);
+        Store.SetString("LootAmount", "wrong type"); // read as 0, but kept where a person can find it
+
+        AddProgressObject(config);
+
+        Assert.Equal(321f, Store.GetFloat("Money"));
+        Assert.Equal(3, Store.GetInt("CurrentPlayerBoatLevel"));
+        Assert.Equal("wrong type", Store.GetString("LootAmount"));
+        Assert.Equal(config.PlayerBoatSpeedPrice, Store.GetFloat("PlayerBoatSpeedPrice"));
+        Assert.Equal(1, Store.GetInt("FirstLaunchDone"));
+        Assert.Equal(SeededKeys.Length + 1, Store.ReadAll().Count);
+        Assert.True(Log.Contains("kept its 3 stored values"));
+    }
+
+    [Fact]
     public void The_crew_refill_runs_before_the_start_up_of_the_game()
     {
         var seen = new List<float>();
