@@ -42,7 +42,17 @@ public sealed class PlayerDataInstaller : Installer
     {
         try
         {
-            return prefs.Override(PreferenceKeys.SaveKey, new PlayerData());
+            var restored = prefs.Override(PreferenceKeys.SaveKey, new PlayerData());
+            var repaired = PlayerDataRepair.Repair(restored);
+            if (repaired.Count > 0)
+            {
+                string original = FreeUnreadableKey(prefs);
+                prefs.SetString(original, prefs.GetString(PreferenceKeys.SaveKey));
+                World.Log.Warning(
+                    $"The saved progress under \"{PreferenceKeys.SaveKey}\" held values the game cannot use ({string.Join(", ", repaired)}); " +
+                    $"they start again from their first-launch values. The original text is kept under \"{original}\" in {prefs.FilePath}.");
+            }
+            return restored;
         }
         catch (JsonRecordException e)
         {

@@ -101,6 +101,28 @@ public class PlayerDataTests : FrameworkTest
         Assert.Equal(5, Store.Load(PreferenceKeys.SaveKey, new PlayerData()).LevelNumberToLoad);
     }
 
+    [Theory]
+    [InlineData("""{"LevelNumberToLoad":-3,"BoatSpeedLvl":4}""", "LevelNumberToLoad")]
+    [InlineData("""{"PlayerLastPosition":{"x":"NaN","y":0,"z":1},"BoatSpeedLvl":4}""", "PlayerLastPosition")]
+    [InlineData("""{"PlayerLastPosition":{"x":1e30,"y":0,"z":1},"BoatSpeedLvl":4}""", "PlayerLastPosition")]
+    [InlineData("""{"CurrentTutorialTargetIndex":-1,"VibrationsActive":9,"BoatSpeedLvl":4}""", "CurrentTutorialTargetIndex, VibrationsActive")]
+    public void Absurd_saved_numbers_start_again_from_first_launch_values_and_the_original_text_is_kept(string saved, string named)
+    {
+        Store.SetString(PreferenceKeys.SaveKey, saved);
+
+        var system = StartGame();
+
+        Assert.Empty(Errors);
+        var player = system.Player;
+        Assert.True(player.LevelNumberToLoad >= 0 && player.CurrentTutorialTargetIndex >= 0 && player.VibrationsActive is >= 0 and <= 2);
+        Assert.True(float.IsFinite(player.PlayerLastPosition.X) && MathF.Abs(player.PlayerLastPosition.X) < 1e5f);
+        Assert.Equal(4, player.BoatSpeedLvl); // what was sound is kept
+        Assert.Equal(saved, Store.GetString(PreferenceKeys.UnreadableSaveKeyPrefix + "1"));
+        var warning = Assert.Single(Log.Messages(LogLevel.Warning));
+        Assert.Contains($"({named})", warning);
+        Assert.Contains("\"saveKey.unreadable.1\"", warning);
+    }
+
     [Fact]
     public void A_restart_ends_the_game_saves_it_and_the_next_start_up_restores_it()
     {
