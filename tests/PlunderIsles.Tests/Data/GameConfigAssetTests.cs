@@ -35,6 +35,7 @@ public class GameConfigAssetTests : FrameworkTest
         { "lacks a field", "Money", "lacks the field \"Money\"" },
         { "wrong type", "PlayerBoatSpeed", "the field \"PlayerBoatSpeed\" has a value of the wrong type" },
         { "vector lacks a component", "PlayerLastPosition", "the field \"PlayerLastPosition\" has a value of the wrong type" },
+        { "negative capacity", "PlayerLootCapacity", "the field \"PlayerLootCapacity\" is -5; it must be a number of 0 or more" },
     };
 
     [Theory]
@@ -50,8 +51,9 @@ public class GameConfigAssetTests : FrameworkTest
             case "lacks a field": json.Remove("Money"); break;
             case "wrong type": json["PlayerBoatSpeed"] = "fast"; break;
             case "vector lacks a component": json["PlayerLastPosition"]!.AsObject().Remove("z"); break;
+            case "negative capacity": json["PlayerLootCapacity"] = -5; break;
         }
-        if (fault is "lacks a field" or "wrong type" or "vector lacks a component") File.WriteAllText(path, json.ToJsonString());
+        if (fault is "lacks a field" or "wrong type" or "vector lacks a component" or "negative capacity") File.WriteAllText(path, json.ToJsonString());
         World.Scenes.Register(GameScene.BuildIndex, GameScene.Name, world => GameScene.Build(world, path));
 
         World.LoadSceneNow(GameScene.BuildIndex);

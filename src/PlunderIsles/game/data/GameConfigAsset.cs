@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Reflection;
 using System.Text.Json;
 using System.Text.Json.Serialization;
@@ -8,7 +9,8 @@ namespace Corvan;
 
 /// <summary>
 /// Reads the configuration asset from its JSON file beside the executable. Every value field must be present:
-/// a missing file, malformed text, a missing field or a value of the wrong type throws <see cref="GameConfigException"/>.
+/// a missing file, malformed text, a missing field, a value of the wrong type or an amount below zero throws
+/// <see cref="GameConfigException"/>.
 /// </summary>
 public static class GameConfigAsset
 {
@@ -34,9 +36,10 @@ public static class GameConfigAsset
                 if (!document.RootElement.TryGetProperty(field, out _))
                     throw new GameConfigException(path, field, $"{path} lacks the field \"{field}\".");
         }
+        GameConfig config;
         try
         {
-            return JsonRecords.FromJson<GameConfig>(text);
+            config = JsonRecords.FromJson<GameConfig>(text);
         }
         catch (JsonRecordException e)
         {
@@ -45,6 +48,25 @@ public static class GameConfigAsset
                 field is null
                     ? $"{path} cannot be read: {e.Message}"
                     : $"{path}: the field \"{field}\" has a value of the wrong type.", e);
+        }
+        CheckNumbers(path, config);
+        return config;
+    }
+
+    // Speeds, prices, capacities, rates and counts are all amounts: none can be below zero or not a number.
+    static void CheckNumbers(string path, GameConfig config)
+    {
+        foreach (var field in typeof(GameConfig).GetFields(BindingFlags.Public | BindingFlags.Instance))
+        {
+            double value = field.GetValue(config) switch
+            {
+                int number => number,
+                float number => number,
+                _ => 0,
+            };
+            if (value >= 0 && double.IsFinite(value)) continue;
+            throw new GameConfigException(path, field.Name,
+                string.Create(CultureInfo.InvariantCulture, $"{path}: the field \"{field.Name}\" is {value}; it must be a number of 0 or more."));
         }
     }
 
