@@ -57,11 +57,27 @@ public sealed class PlayerDataInstaller : Installer
         catch (JsonRecordException e)
         {
             string aside = FreeUnreadableKey(prefs);
-            prefs.SetString(aside, prefs.GetString(PreferenceKeys.SaveKey));
+            KeepAside(prefs, aside);
             World.Log.Warning(
                 $"The saved progress under \"{PreferenceKeys.SaveKey}\" cannot be read ({e.Message}). " +
                 $"Its text is kept under \"{aside}\" in {prefs.FilePath}; the game goes on from fresh progress.");
             return new PlayerData();
+        }
+    }
+
+    // As it was stored, in its own type: a number where the text should be is kept as that number.
+    static void KeepAside(PreferencesStore prefs, string aside)
+    {
+        foreach (var entry in prefs.ReadAll())
+        {
+            if (entry.Key != PreferenceKeys.SaveKey) continue;
+            switch (entry.Type)
+            {
+                case PreferenceType.Int: prefs.SetInt(aside, entry.IntValue); break;
+                case PreferenceType.Float: prefs.SetFloat(aside, entry.FloatValue); break;
+                default: prefs.SetString(aside, entry.StringValue); break;
+            }
+            return;
         }
     }
 

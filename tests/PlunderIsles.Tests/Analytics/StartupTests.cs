@@ -50,7 +50,12 @@ public sealed class StartupTests : AnalyticsTest
         Assert.Equal(registered, controller.defaultNotificationChannel.Id.Length > 0);
         Assert.Equal(error is null, Log.Contains("OstrelSDK initialized!"));
         if (error is null) Assert.Empty(Errors);
-        else Assert.Contains(error, Assert.Single(Errors).Message, StringComparison.Ordinal);
+        else
+        {
+            var message = Assert.Single(Errors).Message;
+            Assert.Contains(error, message, StringComparison.Ordinal);
+            Assert.Contains("Ostrel/Settings.json: the field \"pushNotificationTime\"", message, StringComparison.Ordinal);
+        }
         if (registered) Assert.Equal(new TimeSpan(20, 0, 0), NotificationController.NotificationTime.TimeOfDay);
     }
 

@@ -101,6 +101,19 @@ public class PlayerDataTests : FrameworkTest
         Assert.Equal(5, Store.Load(PreferenceKeys.SaveKey, new PlayerData()).LevelNumberToLoad);
     }
 
+    [Fact]
+    public void A_saved_record_stored_as_a_number_is_kept_aside_as_that_number()
+    {
+        Store.SetInt(PreferenceKeys.SaveKey, 42);
+
+        var system = StartGame();
+
+        Assert.Empty(Errors);
+        Assert.Equal(0, system.Player.LevelNumberToLoad);
+        Assert.Equal(42, Store.GetInt(PreferenceKeys.UnreadableSaveKeyPrefix + "1"));
+        Assert.Contains("\"saveKey.unreadable.1\"", Assert.Single(Log.Messages(LogLevel.Warning)));
+    }
+
     [Theory]
     [InlineData("""{"LevelNumberToLoad":-3,"BoatSpeedLvl":4}""", "LevelNumberToLoad")]
     [InlineData("""{"PlayerLastPosition":{"x":"NaN","y":0,"z":1},"BoatSpeedLvl":4}""", "PlayerLastPosition")]

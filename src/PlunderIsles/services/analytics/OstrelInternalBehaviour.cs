@@ -46,11 +46,25 @@ public sealed class OstrelInternalBehaviour : Component
         var notifications = NotificationController.instance;
         if (notifications is not null && !string.Equals(settings.pushNotificationTime, OstrelLog.SkipTag, StringComparison.OrdinalIgnoreCase))
         {
-            NotificationController.SetNotificationTime(settings.pushNotificationTime);
+            SetNotificationTime(settings.pushNotificationTime);
             yield return Wait.ForRoutine(notifications.StartRoutine(notifications.RegisterNotifications()));
         }
         else yield return Wait.NextFrame;
         World.Log.Info(OstrelLog.Colored(OstrelLog.Prefix + "OstrelSDK initialized!", 0f, 1f, 0f));
+    }
+
+    // The controller's error says what is wrong with the text; this says where the text comes from.
+    static void SetNotificationTime(string time)
+    {
+        try
+        {
+            NotificationController.SetNotificationTime(time);
+        }
+        catch (Exception e) when (e is ArgumentException or FormatException)
+        {
+            throw new InvalidOperationException(
+                $"{OstrelLog.Prefix}Assets/{OstrelSettings.ResourcePath}.json: the field \"{nameof(OstrelSettings.pushNotificationTime)}\" is not a time of day: {e.Message}", e);
+        }
     }
 
     /// <summary>Back to the state of a fresh process.</summary>
