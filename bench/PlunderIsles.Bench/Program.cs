@@ -28,7 +28,8 @@ if (args.Length > 0 && args[0] == "--bench-game-window")
 // --bench-soak [minutes]: working set and scene size per simulated minute under the autopilot.
 if (args.Length > 0 && args[0] == "--bench-soak")
 {
-    Console.WriteLine(PlunderIsles.Bench.Game.SoakMeasurement.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 10));
+    int minutes = args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 10;
+    Console.WriteLine(PlunderIsles.Bench.Game.SoakMeasurement.Run(minutes, everyMinutes: Math.Max(1, minutes / 12)));
     return;
 }
 
