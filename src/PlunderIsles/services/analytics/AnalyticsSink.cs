@@ -24,13 +24,14 @@ public sealed class AnalyticsSink
     /// <summary>The file the events are appended to, or none when they stay in memory.</summary>
     public string? FilePath { get; }
 
+    /// <summary>The latest events sent, in order (the file holds every one).</summary>
     public IReadOnlyList<AnalyticsSinkEvent> Events => _events;
 
     public void Send(string eventName, params (string Key, object Value)[] parameters)
     {
         ArgumentException.ThrowIfNullOrEmpty(eventName);
         var sent = new AnalyticsSinkEvent(eventName, parameters, DateTimeOffset.UtcNow);
-        _events.Add(sent);
+        RecentEvents.Add(_events, sent);
         if (FilePath is not null) Append(sent);
     }
 

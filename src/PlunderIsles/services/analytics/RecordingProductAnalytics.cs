@@ -15,10 +15,10 @@ public sealed class RecordingProductAnalytics(string? dataFolder = null) : IProd
     readonly List<ProductAnalyticsEvent> _events = [];
     readonly List<ProductAdEvent> _adEvents = [];
 
-    /// <summary>The design events in the order they were sent.</summary>
+    /// <summary>The latest design events, in the order they were sent (the file holds every one).</summary>
     public IReadOnlyList<ProductAnalyticsEvent> Events => _events;
 
-    /// <summary>The ad events in the order they were sent.</summary>
+    /// <summary>The latest ad events, in the order they were sent.</summary>
     public IReadOnlyList<ProductAdEvent> AdEvents => _adEvents;
 
     /// <summary>The file the events are appended to, or none when they stay in memory.</summary>
@@ -28,7 +28,7 @@ public sealed class RecordingProductAnalytics(string? dataFolder = null) : IProd
     {
         ArgumentException.ThrowIfNullOrEmpty(eventName);
         var sent = new ProductAnalyticsEvent(eventName, value, DateTimeOffset.UtcNow);
-        _events.Add(sent);
+        RecentEvents.Add(_events, sent);
         if (FilePath is not null) Append(FilePath, sent.Time, "design", json =>
         {
             json.WriteString("name", sent.Name);
@@ -41,7 +41,7 @@ public sealed class RecordingProductAnalytics(string? dataFolder = null) : IProd
         ArgumentException.ThrowIfNullOrEmpty(adNetwork);
         ArgumentException.ThrowIfNullOrEmpty(placement);
         var sent = new ProductAdEvent(action, adType, adNetwork, placement, DateTimeOffset.UtcNow);
-        _adEvents.Add(sent);
+        RecentEvents.Add(_adEvents, sent);
         if (FilePath is not null) Append(FilePath, sent.Time, "ad", json =>
         {
             json.WriteString("action", sent.Action.ToString());
