@@ -35,24 +35,10 @@ public static class HeadlessRun
         }
         else
         {
-            int objects = CountObjects(world);
+            int objects = Keel.ObjectCounter.Count(world);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"Ran {host.FramesRun} frames ({world.Clock.Time:0.00} s of game time) in scene {world.ActiveSceneIndex} '{world.ActiveSceneName}': {objects} objects, {errors} errors."));
         }
         return errors == 0 ? 0 : 1;
-    }
-
-    static int CountObjects(Keel.World world)
-    {
-        int count = 0;
-        foreach (var root in world.Roots) count += Count(root.Transform);
-        return count;
-    }
-
-    static int Count(Keel.Transform t)
-    {
-        int n = 1;
-        for (int i = 0; i < t.ChildCount; i++) n += Count(t.GetChild(i));
-        return n;
     }
 }
