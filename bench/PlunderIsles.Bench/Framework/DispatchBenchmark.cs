@@ -16,49 +16,32 @@ public class DispatchBenchmark
     public const int Systems = 100;
     public const int CallbacksPerTick = Systems / 2 * 3;
 
-    string _folder = null!;
-    PreferencesStore _store = null!;
+    BenchGame _game = null!;
     World _world = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        Bootstrap.ResetProcessState();
-        UIManager.ResetProcessState();
-        _folder = Path.Combine(Path.GetTempPath(), "plunder-isles-bench", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(_folder);
-        _store = PreferencesStore.Open(Path.Combine(_folder, "prefs.db"));
-        _world = new World(1) { Preferences = _store };
-
-        var state = _world.CreateObject("Game");
-        state.AddComponent(new GameStateComponent { ID = GameStateID.Game });
-        // The registry holds one system per exact type, so the many copies sit on an inactive object: their state
-        // still dispatches to them, and the dispatch is what is measured.
-        var copies = _world.CreateObject("copies", state.Transform);
-        copies.SetActive(false);
-        for (int i = 0; i < Systems; i++)
+        _game = new BenchGame((world, state) =>
         {
-            var go = _world.CreateObject("system " + i, copies.Transform);
-            if (i % 2 == 0) go.AddComponent<PeriodicSystem>();
-            else go.AddComponent<IdleSystem>();
-        }
-        var installers = _world.CreateObject("Installers");
-        installers.AddComponent(new GameStateInstaller { firstGameState = GameStateID.Game });
-        installers.AddComponent<PlayerDataInstaller>();
-        installers.AddComponent<InjectionsInstaller>();
-        _world.CreateObject("Bootstrap").AddComponent(new Bootstrap { config = new GameConfig() });
-        for (int i = 0; i < 10; i++) _world.Tick(Clock.PhysicsStep);
+            // The registry holds one system per exact type, so the many copies sit on an inactive object: their state
+            // still dispatches to them, and the dispatch is what is measured.
+            var copies = world.CreateObject("copies", state.Transform);
+            copies.SetActive(false);
+            for (int i = 0; i < Systems; i++)
+            {
+                var go = world.CreateObject("system " + i, copies.Transform);
+                if (i % 2 == 0) go.AddComponent<PeriodicSystem>();
+                else go.AddComponent<IdleSystem>();
+            }
+        }, startTicks: 10);
+        _world = _game.World;
         if (Bootstrap.FSM?.CurrentState?.Lists.UpdatingSystems.Count != Systems / 2)
             throw new InvalidOperationException("The game state did not start: " + _world.Log.ErrorCount + " errors.");
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        _store.Dispose();
-        Bootstrap.ResetProcessState();
-        Directory.Delete(_folder, recursive: true);
-    }
+    public void Cleanup() => _game.Close();
 
     [Benchmark(OperationsPerInvoke = CallbacksPerTick, Description = "per dispatched callback")]
     public void Tick() => _world.Tick(Clock.PhysicsStep);

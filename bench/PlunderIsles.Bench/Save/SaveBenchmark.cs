@@ -2,7 +2,8 @@ using BenchmarkDotNet.Attributes;
 using Corvan;
 using Keel;
 using Keel.Serialization;
-using Keel.Storage;
+
+using PlunderIsles.Bench.Framework;
 
 namespace PlunderIsles.Bench.Save;
 
@@ -14,40 +15,21 @@ namespace PlunderIsles.Bench.Save;
 [MemoryDiagnoser]
 public class SaveBenchmark
 {
-    string _folder = null!;
+    BenchGame _game = null!;
     string _jsonPath = null!;
-    PreferencesStore _store = null!;
-    World _world = null!;
     PlayerData _record = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        Bootstrap.ResetProcessState();
-        UIManager.ResetProcessState();
-        _folder = Path.Combine(Path.GetTempPath(), "plunder-isles-bench", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(_folder);
-        _jsonPath = Path.Combine(_folder, "save.json");
-        _store = PreferencesStore.Open(Path.Combine(_folder, "prefs.db"));
-        _world = new World(1) { Preferences = _store };
-        var installers = _world.CreateObject("Installers");
-        installers.AddComponent(new GameStateInstaller { firstGameState = GameStateID.Game });
-        installers.AddComponent<PlayerDataInstaller>();
-        installers.AddComponent<InjectionsInstaller>();
-        _world.CreateObject("Game").AddComponent(new GameStateComponent { ID = GameStateID.Game });
-        _world.CreateObject("Bootstrap").AddComponent(new Bootstrap { config = new GameConfig() });
-        for (int i = 0; i < 3; i++) _world.Tick(Clock.PhysicsStep);
+        _game = new BenchGame();
+        _jsonPath = Path.Combine(_game.Folder, "save.json");
         _record = Bootstrap.itemsToInject.OfType<PlayerData>().SingleOrDefault()
-            ?? throw new InvalidOperationException("The player's record was not installed: " + _world.Log.ErrorCount + " errors.");
+            ?? throw new InvalidOperationException("The player's record was not installed: " + _game.World.Log.ErrorCount + " errors.");
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        _store.Dispose();
-        Bootstrap.ResetProcessState();
-        Directory.Delete(_folder, recursive: true);
-    }
+    public void Cleanup() => _game.Close();
 
     [Benchmark(Baseline = true, Description = "rewrite a JSON file atomically")]
     public void RewriteJsonFile()
