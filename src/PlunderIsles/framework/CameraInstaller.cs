@@ -46,6 +46,7 @@ public sealed class CameraInstaller : Installer
             World.Log.Info("Resize is disabled in Installer's settings");
             return;
         }
+        CheckTargetResolution();
         var screen = World.Screen;
         float targetAspect = targetResolution.X / targetResolution.Y;
         if (clampAspectRatio) targetAspect = Math.Clamp(targetAspect, screenRatioClamp.X, screenRatioClamp.Y);
@@ -85,6 +86,14 @@ public sealed class CameraInstaller : Installer
     protected override void OnDestroyed()
     {
         if (followedScreen is not null) followedScreen.Resized -= Resize;
+    }
+
+    // The fitting divides by the height: zero or less would turn every camera's view into NaN.
+    void CheckTargetResolution()
+    {
+        if (float.IsFinite(targetResolution.X) && targetResolution.X > 0f && float.IsFinite(targetResolution.Y) && targetResolution.Y > 0f) return;
+        throw new InvalidOperationException(string.Create(CultureInfo.InvariantCulture,
+            $"{nameof(CameraInstaller)} on '{GameObject.Name}': the field \"{nameof(targetResolution)}\" is {targetResolution.X} x {targetResolution.Y}; its width and height must be numbers above 0."));
     }
 
     static float BaseValueOf(Camera camera) =>

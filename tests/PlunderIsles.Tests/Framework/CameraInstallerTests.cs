@@ -97,4 +97,21 @@ public class CameraInstallerTests
         Assert.Contains("Camera was already added", _log.Messages(LogLevel.Info));
         Assert.Equal(20.70497f, camera.FieldOfView, 3);
     }
+
+    [Theory]
+    [InlineData(1080f, 0f)]
+    [InlineData(1080f, -1920f)]
+    [InlineData(float.NaN, 1920f)]
+    public void A_target_resolution_without_a_positive_size_is_named_and_leaves_the_cameras_alone(float width, float height)
+    {
+        var camera = AddCamera(CameraProjection.Perspective, 60f);
+        var installer = AddInstaller();
+        installer.targetResolution = new Vector2(width, height);
+
+        var error = Assert.Throws<InvalidOperationException>(installer.Process);
+
+        Assert.Contains("the field \"targetResolution\"", error.Message, StringComparison.Ordinal);
+        Assert.Contains("'installer'", error.Message, StringComparison.Ordinal);
+        Assert.Equal(60f, camera.FieldOfView);
+    }
 }
