@@ -57,6 +57,27 @@ public sealed class StartupTests : AnalyticsTest
             Assert.Contains("Ostrel/Settings.json: the field \"pushNotificationTime\"", message, StringComparison.Ordinal);
         }
         if (registered) Assert.Equal(new TimeSpan(20, 0, 0), NotificationController.NotificationTime.TimeOfDay);
+        // The player is told too (the window shows it), without the publisher's log prefix.
+        if (error is null) Assert.Null(OstrelInternalBehaviour.SettingsProblem);
+        else Assert.StartsWith("Assets/Ostrel/Settings.json: the field \"pushNotificationTime\"", OstrelInternalBehaviour.SettingsProblem, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("{ \"facebookAppId\": ", "Assets/Ostrel/Settings.json is not valid JSON")]
+    [InlineData("{\n  \"gameGenre\": \"Sailing\"\n}", "Assets/Ostrel/Settings.json: the field \"gameGenre\" (line 2) holds a value of the wrong kind.")]
+    [InlineData("{ \"adjust\": 12 }", "Assets/Ostrel/Settings.json: the field \"adjust\"")]
+    [InlineData("[1, 2]", "Assets/Ostrel/Settings.json must hold one JSON object of settings")]
+    [InlineData("null", "Assets/Ostrel/Settings.json must hold one JSON object of settings")]
+    public void A_faulty_settings_file_is_named_with_its_field_and_noted_for_the_player(string text, string expected)
+    {
+        var thrown = Assert.Throws<InvalidDataException>(() => OstrelSettings.ParseFile(text));
+        Assert.StartsWith(expected, thrown.Message, StringComparison.Ordinal);
+
+        World.CreateObject("Ostrel").AddComponent(new OstrelInternalBehaviour { settingsSource = () => OstrelSettings.ParseFile(text) });
+        Frames(1);
+
+        Assert.Equal(thrown.Message, OstrelInternalBehaviour.SettingsProblem);
+        Assert.Contains(Errors, e => e.Message.Contains(expected, StringComparison.Ordinal));
     }
 
     [Fact]

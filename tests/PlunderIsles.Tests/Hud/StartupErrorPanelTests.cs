@@ -98,4 +98,15 @@ public class StartupErrorPanelTests : FrameworkTest
         Assert.False(_panel.IsShowing);
         Assert.True(Log.Contains("a cannonball lost its target"));
     }
+
+    [Fact]
+    public void A_faulty_publisher_settings_file_does_not_say_the_game_could_not_start()
+    {
+        LoadScene(() => World.CreateObject(Ostrel.Analytics.OstrelRoot.ObjectName).AddComponent(
+            new Ostrel.Analytics.OstrelInternalBehaviour { settingsSource = () => null }));
+
+        Assert.False(_panel.IsShowing);
+        Assert.True(Log.Contains("[Ostrel SDK] Cannot find Ostrel settings file."));
+        Assert.Equal("Assets/Ostrel/Settings.json is missing.", Ostrel.Analytics.OstrelInternalBehaviour.SettingsProblem);
+    }
 }

@@ -18,6 +18,12 @@ public sealed class OstrelInternalBehaviour : Component
     /// <summary>Whether a live root object exists (it survives scene loads).</summary>
     public static bool IsRunning => _instance is { IsAlive: true };
 
+    /// <summary>
+    /// What was wrong with the settings file at start-up (missing, unreadable, an invalid field), for the player to
+    /// see; none when it was sound. The publisher services it concerns stay off; the game plays on.
+    /// </summary>
+    public static string? SettingsProblem { get; private set; }
+
     /// <summary>The settings in use, or none before creation.</summary>
     public static OstrelSettings? LoadedSettings => _instance?._ostrelSettings;
 
@@ -25,7 +31,7 @@ public sealed class OstrelInternalBehaviour : Component
     {
         if (Transform.Parent is not null)
             throw new InvalidOperationException("[Ostrel SDK] The Ostrel template object must be at the root level of the scene.");
-        _ostrelSettings = settingsSource() ?? throw new InvalidOperationException(MissingSettingsMessage);
+        _ostrelSettings = LoadSettings();
         if (_instance is { IsAlive: true })
         {
             World.DestroyImmediate(GameObject);
@@ -53,6 +59,24 @@ public sealed class OstrelInternalBehaviour : Component
         World.Log.Info(OstrelLog.Colored(OstrelLog.Prefix + "OstrelSDK initialized!", 0f, 1f, 0f));
     }
 
+    OstrelSettings LoadSettings()
+    {
+        OstrelSettings? settings;
+        try
+        {
+            settings = settingsSource();
+        }
+        catch (InvalidDataException e)
+        {
+            SettingsProblem = e.Message;
+            throw;
+        }
+        if (settings is not null) return settings;
+        SettingsProblem = OstrelSettings.DisplayPath + " is missing.";
+        World.Log.Warning(SettingsProblem);
+        throw new InvalidOperationException(MissingSettingsMessage);
+    }
+
     // The controller's error says what is wrong with the text; this says where the text comes from.
     static void SetNotificationTime(string time)
     {
@@ -62,11 +86,15 @@ public sealed class OstrelInternalBehaviour : Component
         }
         catch (Exception e) when (e is ArgumentException or FormatException)
         {
-            throw new InvalidOperationException(
-                $"{OstrelLog.Prefix}Assets/{OstrelSettings.ResourcePath}.json: the field \"{nameof(OstrelSettings.pushNotificationTime)}\" is not a time of day: {e.Message}", e);
+            SettingsProblem = $"{OstrelSettings.DisplayPath}: the field \"{nameof(OstrelSettings.pushNotificationTime)}\" is not a time of day: {e.Message}";
+            throw new InvalidOperationException(OstrelLog.Prefix + SettingsProblem, e);
         }
     }
 
     /// <summary>Back to the state of a fresh process.</summary>
-    public static void ResetProcessState() => _instance = null;
+    public static void ResetProcessState()
+    {
+        _instance = null;
+        SettingsProblem = null;
+    }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Keel;
@@ -25,14 +26,46 @@ public sealed class OstrelSettings
     public GameGenre gameGenre { get; init; }
     public AdjustConstants adjust { get; init; } = new();
 
-    /// <summary>The asset at "Ostrel/Settings" among the shipped assets, or none.</summary>
+    /// <summary>Where the file is, as a person looking for it would write it.</summary>
+    public const string DisplayPath = "Assets/" + ResourcePath + ".json";
+
+    /// <summary>
+    /// The asset at "Ostrel/Settings" among the shipped assets, or none. A file that is not JSON, or holds a field
+    /// of the wrong kind, throws <see cref="InvalidDataException"/> naming the file and the field.
+    /// </summary>
     public static OstrelSettings? Load()
     {
         var text = AssetFiles.ReadText(ResourcePath + ".json");
-        return text is null ? null : Parse(text);
+        return text is null ? null : ParseFile(text);
     }
 
     public static OstrelSettings Parse(string json) =>
         JsonSerializer.Deserialize<OstrelSettings>(json, Options)
         ?? throw new JsonException("The Ostrel settings file holds no settings object.");
+
+    internal static OstrelSettings ParseFile(string json)
+    {
+        try
+        {
+            // The reader's own error for broken JSON names the field it was in, which misleads: check the syntax first.
+            using var document = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip });
+        }
+        catch (JsonException e)
+        {
+            throw new InvalidDataException($"{DisplayPath} is not valid JSON: {e.Message}", e);
+        }
+        try
+        {
+            return Parse(json);
+        }
+        catch (JsonException e) when (e.Path is { Length: > 2 } path && path.StartsWith("$.", StringComparison.Ordinal))
+        {
+            throw new InvalidDataException(string.Create(CultureInfo.InvariantCulture,
+                $"{DisplayPath}: the field \"{path[2..]}\" (line {e.LineNumber + 1}) holds a value of the wrong kind."), e);
+        }
+        catch (JsonException e)
+        {
+            throw new InvalidDataException($"{DisplayPath} must hold one JSON object of settings: {e.Message}", e);
+        }
+    }
 }

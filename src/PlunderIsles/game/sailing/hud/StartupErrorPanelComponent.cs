@@ -58,6 +58,8 @@ public sealed class StartupErrorPanelComponent : Component, ILateFrameHook
 
     void Show(Exception error, Component? source)
     {
+        // The publisher layer's faults do not stop the game; a faulty settings file there has its own notice.
+        if (source?.GameObject.Name == Ostrel.Analytics.OstrelRoot.ObjectName) return;
         if (++_errorCount == 1) _firstMessage = error.Message;
         var message = _errorCount == 1
             ? _firstMessage
