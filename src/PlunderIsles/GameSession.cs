@@ -1,3 +1,4 @@
+using System.Globalization;
 using Keel;
 using Keel.Hosting;
 using Keel.Storage;
@@ -71,6 +72,7 @@ public sealed class GameSession : IDisposable
             throw;
         }
         world.Preferences = store;
+        ReportSaving(world.Log, store);
         GameContent.Register(world);
         world.Log.Info($"Plunder Isles started; data folder {dataDir}.");
         return new GameSession(dataDir, folderLock, world, fileLog, store);
@@ -79,9 +81,20 @@ public sealed class GameSession : IDisposable
     /// <summary>Loads the launcher, which hands over to the game scene.</summary>
     public void Start() => World.LoadSceneNow(LauncherScene.BuildIndex);
 
+    // A full disk refuses every physics step's save: the store reports the start and the end of it, once each.
+    static void ReportSaving(EngineLog log, PreferencesStore store)
+    {
+        store.WriteFailed += failure => log.Error(failure.Message + " Progress is kept in memory and saved as soon as the file can be written.");
+        store.WritesRecovered += failed => log.Info(string.Create(CultureInfo.InvariantCulture,
+            $"Progress is being saved again ({failed} writes had been refused meanwhile)."));
+    }
+
     public void Dispose()
     {
         Store.Dispose();
+        if (Store.UnwrittenCount > 0)
+            World.Log.Error(string.Create(CultureInfo.InvariantCulture,
+                $"{Store.UnwrittenCount} preferences could not be written to {Store.FilePath} before the game closed; the file keeps their earlier values."));
         World.Log.RemoveSink(_fileLog);
         _fileLog.Dispose();
         _folderLock.Dispose();

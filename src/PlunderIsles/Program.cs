@@ -39,7 +39,7 @@ catch (PreferencesStoreException e)
     Console.Error.WriteLine($"plunder-isles: {e.Message}");
     return 1;
 }
-catch (DataFolderInUseException e)
+catch (Exception e) when (e is DataFolderInUseException or DataFolderUnwritableException)
 {
     Console.Error.WriteLine($"plunder-isles: {e.Message}");
     return 1;

@@ -16,11 +16,21 @@ public static class DataFolder
         return Path.Combine(baseDir, AppFolderName);
     }
 
-    /// <summary>Creates the folder (and a sub-folder) readable by the user only.</summary>
+    /// <summary>
+    /// Creates the folder (and a sub-folder) readable by the user only; throws <see cref="DataFolderUnwritableException"/>
+    /// when it cannot be created.
+    /// </summary>
     public static string Ensure(string path)
     {
-        if (OperatingSystem.IsWindows()) Directory.CreateDirectory(path);
-        else Directory.CreateDirectory(path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        try
+        {
+            if (OperatingSystem.IsWindows()) Directory.CreateDirectory(path);
+            else Directory.CreateDirectory(path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw DataFolderUnwritableException.For(path, e);
+        }
         return path;
     }
 }

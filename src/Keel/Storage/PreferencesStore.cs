@@ -9,6 +9,9 @@ namespace Keel.Storage;
 /// is a dictionary look-up, every set written through at once with one prepared upsert (WAL, synchronous NORMAL).
 /// A set allocates nothing once its key has been seen (the game writes some keys every physics step).
 /// A key holds one type at a time; reading it as another type gives the default.
+/// A write the file refuses (a full disk, a folder made read-only, a file another program holds) does not throw:
+/// the value is kept in memory, reads show it, and it is written with the next write that goes through (or the
+/// next <see cref="Save"/>); <see cref="WriteFailed"/> and <see cref="WritesRecovered"/> say when that starts and ends.
 /// Not thread-safe: use it from the game thread.
 /// </summary>
 public sealed class PreferencesStore : IDisposable
@@ -34,6 +37,8 @@ public sealed class PreferencesStore : IDisposable
     readonly Dictionary<string, byte[]> _utf8Keys = new(StringComparer.Ordinal);
     readonly Dictionary<string, Utf8Text> _utf8Texts = new(StringComparer.Ordinal);
     byte[] _textBuffer = new byte[256];
+    // Keys whose latest value the file refused; written again before anything else goes through.
+    readonly HashSet<string> _unwritten = new(StringComparer.Ordinal);
     readonly SqliteCommand _checkpoint;
     bool _disposed;
 
@@ -55,6 +60,21 @@ public sealed class PreferencesStore : IDisposable
 
     /// <summary>The full path of the database file.</summary>
     public string FilePath { get; }
+
+    /// <summary>Raised when the file first refuses a write or a save after it had everything: the failure names the file, the key and the cause.</summary>
+    public event Action<PreferencesStoreException>? WriteFailed;
+
+    /// <summary>Raised when everything that was refused is in the file again, with how many writes and saves failed meanwhile.</summary>
+    public event Action<int>? WritesRecovered;
+
+    /// <summary>The first failure of the current run of refused writes, or none while the file has everything.</summary>
+    public PreferencesStoreException? WriteFailure { get; private set; }
+
+    /// <summary>Writes and saves refused since <see cref="WriteFailure"/>.</summary>
+    public int FailedWrites { get; private set; }
+
+    /// <summary>Keys whose latest value is only in memory.</summary>
+    public int UnwrittenCount => _unwritten.Count;
 
     /// <summary>
     /// Opens the store at <paramref name="filePath"/>, creating its folder and file (user-only permissions) when missing.
@@ -131,10 +151,7 @@ public sealed class PreferencesStore : IDisposable
     {
         ArgumentNullException.ThrowIfNull(value);
         BindFor(key, PreferenceType.String);
-        int length = Encoding.UTF8.GetMaxByteCount(value.Length);
-        if (_textBuffer.Length < length) _textBuffer = new byte[Math.Max(length, _textBuffer.Length * 2)];
-        int written = Encoding.UTF8.GetBytes(value, _textBuffer);
-        raw.sqlite3_bind_text(_upsert, ValueSlot, _textBuffer.AsSpan(0, written));
+        BindText(value);
         Run(PreferenceEntry.OfString(key, value));
     }
 
@@ -159,14 +176,17 @@ public sealed class PreferencesStore : IDisposable
     public void Save()
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
+        if (_unwritten.Count > 0 && !WriteUnwritten()) return;
         try
         {
             _checkpoint.ExecuteNonQuery();
         }
         catch (SqliteException e)
         {
-            throw StoreFailure.OnSave(FilePath, e);
+            NoteFailure(StoreFailure.OnSave(FilePath, e));
+            return;
         }
+        if (WriteFailure is not null) Recover();
     }
 
     /// <summary>Every stored preference, sorted by key (ordinal).</summary>
@@ -183,6 +203,8 @@ public sealed class PreferencesStore : IDisposable
     public void Dispose()
     {
         if (_disposed) return;
+        // A last try for what the file refused; what it still refuses is lost with the process.
+        if (_unwritten.Count > 0) WriteUnwritten();
         _disposed = true;
         raw.sqlite3_finalize(_upsert);
         _checkpoint.Dispose();
@@ -212,18 +234,98 @@ public sealed class PreferencesStore : IDisposable
         raw.sqlite3_bind_int(_upsert, TypeSlot, (int)type);
     }
 
+    void BindText(string value)
+    {
+        int length = Encoding.UTF8.GetMaxByteCount(value.Length);
+        if (_textBuffer.Length < length) _textBuffer = new byte[Math.Max(length, _textBuffer.Length * 2)];
+        int written = Encoding.UTF8.GetBytes(value, _textBuffer);
+        raw.sqlite3_bind_text(_upsert, ValueSlot, _textBuffer.AsSpan(0, written));
+    }
+
+    /// <summary>Caches the bound value and writes it; a refused write leaves it in memory, to be written later.</summary>
     void Run(PreferenceEntry entry)
+    {
+        _entries[entry.Key] = entry;
+        if (_utf8Texts.TryGetValue(entry.Key, out var text)) text.Pending = false;
+        if (!Step(entry.Key))
+        {
+            _unwritten.Add(entry.Key);
+            return;
+        }
+        if (_unwritten.Count > 0)
+        {
+            _unwritten.Remove(entry.Key);
+            WriteUnwritten();
+        }
+        else if (WriteFailure is not null) Recover();
+    }
+
+    /// <summary>Writes the refused keys' current values; false when the file still refuses one.</summary>
+    bool WriteUnwritten()
+    {
+        while (_unwritten.Count > 0)
+        {
+            string key = AnyUnwritten();
+            BindCurrent(key);
+            if (!Step(key)) return false;
+            _unwritten.Remove(key);
+        }
+        Recover();
+        return true;
+    }
+
+    string AnyUnwritten()
+    {
+        foreach (var key in _unwritten) return key;
+        throw new InvalidOperationException("No preference is waiting to be written.");
+    }
+
+    void BindCurrent(string key)
+    {
+        var entry = _entries[key];
+        BindFor(key, entry.Type);
+        switch (entry.Type)
+        {
+            case PreferenceType.Int: raw.sqlite3_bind_int(_upsert, ValueSlot, entry.IntValue); break;
+            case PreferenceType.Float when float.IsNaN(entry.FloatValue): raw.sqlite3_bind_null(_upsert, ValueSlot); break;
+            case PreferenceType.Float: raw.sqlite3_bind_double(_upsert, ValueSlot, entry.FloatValue); break;
+            default:
+                if (_utf8Texts.TryGetValue(key, out var text) && text.Pending) raw.sqlite3_bind_text(_upsert, ValueSlot, text.Span);
+                else BindText(entry.StringValue);
+                break;
+        }
+    }
+
+    bool Step(string key)
     {
         int rc = raw.sqlite3_step(_upsert);
         raw.sqlite3_reset(_upsert);
-        if (rc != raw.SQLITE_DONE)
+        if (rc == raw.SQLITE_DONE) return true;
+        // The failure is worded once per run of refusals: a full disk refuses every physics step's write.
+        if (WriteFailure is null)
         {
             var error = new SqliteException(raw.sqlite3_errmsg(_connection.Handle).utf8_to_string(), rc, raw.sqlite3_extended_errcode(_connection.Handle));
-            throw StoreFailure.OnWrite(FilePath, entry.Key, error);
+            NoteFailure(StoreFailure.OnWrite(FilePath, key, error));
         }
-        // Cached only once it is in the file, so a read never shows a value that a failed write lost.
-        _entries[entry.Key] = entry;
-        if (_utf8Texts.TryGetValue(entry.Key, out var text)) text.Pending = false;
+        else FailedWrites++;
+        return false;
+    }
+
+    void NoteFailure(PreferencesStoreException failure)
+    {
+        FailedWrites++;
+        if (WriteFailure is not null) return;
+        WriteFailure = failure;
+        WriteFailed?.Invoke(failure);
+    }
+
+    void Recover()
+    {
+        if (WriteFailure is null) return;
+        int failed = FailedWrites;
+        WriteFailure = null;
+        FailedWrites = 0;
+        WritesRecovered?.Invoke(failed);
     }
 
     static void Execute(SqliteConnection connection, string sql)

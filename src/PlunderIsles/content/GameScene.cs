@@ -44,7 +44,7 @@ public static class GameScene
         }
 
         PhysicsLayers.Configure(world.Physics);
-        SettingsNoticeBuilder.Build(world);
+        ProblemNoticesBuilder.Build(world);
         ProductAnalytics.Current = new RecordingProductAnalytics(DataFolderOf(world));
         var templates = SailingTemplates.Register(world, config);
         var loot = LootTemplates.Register(world);

@@ -179,22 +179,6 @@ public sealed class PreferencesStoreTests : IDisposable
         Assert.Equal(5, reopened.GetInt("switched"));
     }
 
-    [Fact]
-    public void A_failed_write_names_the_file_and_the_key_and_leaves_the_old_value()
-    {
-        using var store = PreferencesStore.Open(_path);
-        store.SetInt("coins", 1);
-        using (var other = SqliteFiles.Open(_path))
-            SqliteFiles.Execute(other, "CREATE TRIGGER refuse BEFORE UPDATE ON prefs BEGIN SELECT RAISE(ABORT, 'refused'); END;");
-
-        var failure = Assert.Throws<PreferencesStoreException>(() => store.SetInt("coins", 2));
-
-        Assert.Contains(_path, failure.Message);
-        Assert.Contains("\"coins\"", failure.Message);
-        Assert.IsType<SqliteException>(failure.InnerException);
-        Assert.Equal(1, store.GetInt("coins"));
-    }
-
     [UnixFact]
     [UnsupportedOSPlatform("windows")]
     public void A_new_folder_and_file_are_created_for_the_user_only()

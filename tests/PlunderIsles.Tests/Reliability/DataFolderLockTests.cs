@@ -33,4 +33,19 @@ public sealed class DataFolderLockTests : IDisposable
         using var next = GameSession.Open(options, logToConsole: false);
         Assert.Equal(8, next.Store.GetInt("coins"));
     }
+
+    // /proc/self takes no new files or folders, even from root (who can write anything chmod forbids).
+    [Theory]
+    [InlineData("/proc/self")]
+    [InlineData("/proc/self/plunder-isles")]
+    public void A_data_folder_that_cannot_be_written_is_said_to_be_so_not_to_be_in_use(string folder)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var options = new HostOptions { DataDir = folder, Headless = true };
+
+        var refused = Assert.Throws<DataFolderUnwritableException>(() => GameSession.Open(options, logToConsole: false));
+
+        Assert.StartsWith($"The data folder {folder} cannot be written (", refused.Message, StringComparison.Ordinal);
+        Assert.Contains("--data-dir", refused.Message, StringComparison.Ordinal);
+    }
 }

@@ -37,7 +37,6 @@ public sealed class AnalyticsSink
 
     void Append(AnalyticsSinkEvent sent)
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
         using var stream = new MemoryStream();
         using (var json = new Utf8JsonWriter(stream))
         {
@@ -51,8 +50,7 @@ public sealed class AnalyticsSink
             json.WriteEndObject();
         }
         stream.WriteByte((byte)'\n');
-        using var file = new FileStream(FilePath!, FileMode.Append, FileAccess.Write, FileShare.Read);
-        stream.WriteTo(file);
+        AnalyticsFile.Append(FilePath!, stream);
     }
 
     static void WriteValue(Utf8JsonWriter json, string key, object value)

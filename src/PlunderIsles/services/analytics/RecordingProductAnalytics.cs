@@ -53,7 +53,6 @@ public sealed class RecordingProductAnalytics(string? dataFolder = null) : IProd
 
     static void Append(string path, DateTimeOffset time, string eventName, Action<Utf8JsonWriter> writeParameters)
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         using var stream = new MemoryStream();
         using (var json = new Utf8JsonWriter(stream))
         {
@@ -67,7 +66,6 @@ public sealed class RecordingProductAnalytics(string? dataFolder = null) : IProd
             json.WriteEndObject();
         }
         stream.WriteByte((byte)'\n');
-        using var file = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read);
-        stream.WriteTo(file);
+        AnalyticsFile.Append(path, stream);
     }
 }
