@@ -69,10 +69,13 @@ internal sealed class SeaView(World world)
         Boat = Player?.CurrentBoat as PlayerBoatComponent;
         _players.Clear();
 
+        // FindAll adds to what the list holds: a look that kept last look's boats would count them again.
+        Enemies.Clear();
         world.FindAll(Enemies);
         for (int i = Enemies.Count - 1; i >= 0; i--)
             if (Enemies[i].Died) Enemies.RemoveAt(i);
         SeeLoot();
+        Islands.Clear();
         world.FindAll(Islands);
         SeeLandAndMonsters();
         SeeZones();
