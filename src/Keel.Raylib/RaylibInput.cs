@@ -12,6 +12,7 @@ internal sealed class RaylibInput : IInputSource
     public void Read(InputSnapshot snapshot)
     {
         snapshot.HasFocus = IsWindowFocused();
+        snapshot.PointerInWindow = IsCursorOnScreen();
         var mouse = GetMousePosition();
         snapshot.PointerPosition = new Vector2(mouse.X, GetScreenHeight() - mouse.Y);
         // A click shorter than a frame is still seen as held for this frame.

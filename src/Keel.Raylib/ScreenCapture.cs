@@ -1,3 +1,4 @@
+using Keel.Hosting;
 using static Raylib_cs.Raylib;
 
 namespace Keel.Raylib;
@@ -20,6 +21,21 @@ internal static class ScreenCapture
         finally
         {
             UnloadImage(image);
+        }
+    }
+
+    /// <summary>A player's screenshot: a new file in <paramref name="folder"/> named for the moment; where it went, or why it failed, goes to the log.</summary>
+    public static void SaveNew(string folder, EngineLog log)
+    {
+        try
+        {
+            var path = ScreenshotFiles.NextFreePath(DataFolder.Ensure(folder), DateTime.Now);
+            SavePng(path);
+            log.Info($"Screenshot saved to {path}.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"The screenshot could not be saved in {folder}: {e.Message}");
         }
     }
 }

@@ -42,12 +42,26 @@ internal sealed unsafe class UIDrawer(GpuCache gpu, FontSet fonts)
         int count = ImageGeometry.Build(image, node.RectMin, node.RectSize, vertices);
         if (count == 0) return;
         var sprite = image.DrawnSprite;
-        Rlgl.SetTexture(sprite is null ? Rlgl.GetTextureIdDefault() : gpu.Texture(sprite.Texture).Handle.Id);
+        uint texture = sprite is null ? Rlgl.GetTextureIdDefault() : gpu.Texture(sprite.Texture).Handle.Id;
+        Rlgl.SetTexture(texture);
+        Triangles(vertices[..count], color, toScreen);
+        float glow = image.StateGlow;
+        if (glow <= 0f) return;
+        // A hovered button's light: the same triangles once more, added over what is drawn. Changing the blend
+        // flushes the batch, which forgets its texture.
+        Rlgl.SetBlendMode(BlendMode.Additive);
+        Rlgl.SetTexture(texture);
+        Triangles(vertices[..count], new Color(1f, 1f, 1f, glow * color.A), toScreen);
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+    }
+
+    static void Triangles(ReadOnlySpan<UIVertex> vertices, Color color, Matrix3x2 toScreen)
+    {
         // raylib's batch keeps a texture only for quads, so each triangle goes as a quad with its last corner twice.
-        Rlgl.CheckRenderBatchLimit(count / 3 * 4);
+        Rlgl.CheckRenderBatchLimit(vertices.Length / 3 * 4);
         Rlgl.Begin(DrawMode.Quads);
         SetColor(color);
-        for (int i = 0; i < count; i += 3)
+        for (int i = 0; i < vertices.Length; i += 3)
         {
             Corner(vertices[i], toScreen);
             Corner(vertices[i + 1], toScreen);
@@ -59,11 +73,20 @@ internal sealed unsafe class UIDrawer(GpuCache gpu, FontSet fonts)
 
     void DrawLabel(Label label, in UINode node, Matrix3x2 toScreen)
     {
-        var text = label.Text.AsSpan();
+        var text = label.DrawnText;
         var color = label.DrawnColor;
         if (text.IsEmpty || color.A <= 0f || label.FontSize <= 0f) return;
         float pixelsPerUnit = MathF.Sqrt(MathF.Abs(toScreen.GetDeterminant()));
         var atlas = fonts.For(label.FontSize * pixelsPerUnit);
+        Rlgl.SetTexture(atlas.Font.Texture.Id);
+        var shadow = label.ShadowColor;
+        if (shadow.A > 0f)
+            Glyphs(label, text, atlas, node, Matrix3x2.CreateTranslation(label.ShadowOffset) * toScreen, shadow with { A = shadow.A * color.A });
+        Glyphs(label, text, atlas, node, toScreen, color);
+    }
+
+    static void Glyphs(Label label, ReadOnlySpan<char> text, FontAtlas atlas, in UINode node, Matrix3x2 toScreen, Color color)
+    {
         var font = atlas.Font;
         float scale = label.FontSize / font.BaseSize;
         int lines = text.Count('\n') + 1;
@@ -79,7 +102,6 @@ internal sealed unsafe class UIDrawer(GpuCache gpu, FontSet fonts)
             _ => min.Y + blockHeight,
         };
 
-        Rlgl.SetTexture(font.Texture.Id);
         Rlgl.CheckRenderBatchLimit(text.Length * 4);
         Rlgl.Begin(DrawMode.Quads);
         SetColor(color);

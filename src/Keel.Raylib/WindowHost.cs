@@ -1,3 +1,4 @@
+using Keel.Hosting;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -6,13 +7,16 @@ namespace Keel.Raylib;
 /// <summary>
 /// Runs a world in a native window: each frame it sizes the world's screen to the window, lets the
 /// world tick (input is sampled inside the tick), draws the 3D scene and the UI, and presents. F11
-/// toggles full screen; F3 the frame-time overlay. <see cref="Run"/> returns when the window is closed or the frame or time limit
-/// is reached, with the window and its GPU resources released; the caller then closes its own things.
+/// toggles full screen; F3 the frame-time overlay; F12 saves a screenshot. <see cref="Run"/> returns when the
+/// window is closed, the game dispatches a <see cref="QuitRequest"/>, or the frame or time limit is reached, with the
+/// window and its GPU resources released (and its placement saved, when asked); the caller then closes its own things.
 /// </summary>
 public sealed class WindowHost(World world, WindowOptions options)
 {
     const int FallbackRefreshRate = 60;
     const string NoWindowMessage = "The window could not be opened (is there a display? DISPLAY or WAYLAND_DISPLAY must be set). To run without a window, add --headless.";
+
+    bool _quitRequested;
 
     public World World { get; } = world;
     public WindowOptions Options { get; } = options;
@@ -33,37 +37,47 @@ public sealed class WindowHost(World world, WindowOptions options)
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
             throw new InvalidOperationException(NoWindowMessage);
+        var keeper = Options.PlacementPath is null ? null : new WindowPlacementKeeper(Options.PlacementPath, World.Log);
+        var saved = Options.RestorePlacement ? keeper?.Load() : null;
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(flags);
-        InitWindow(Options.Width, Options.Height, Options.Title);
+        InitWindow(saved?.Width ?? Options.Width, saved?.Height ?? Options.Height, Options.Title);
         if (!IsWindowReady())
             throw new InvalidOperationException(NoWindowMessage);
         FramesDrawn = 0;
+        _quitRequested = false;
+        World.Signals.Subscribe<QuitRequest>(OnQuitRequest);
         try
         {
             SetExitKey(KeyboardKey.Null);
-            SetWindowMinSize(160, 160);
+            SetWindowMinSize(WindowPlacement.MinSize, WindowPlacement.MinSize);
             int refresh = GetMonitorRefreshRate(GetCurrentMonitor());
             SetTargetFPS(Options.Vsync ? (refresh > 0 ? refresh : FallbackRefreshRate) : 0);
-            if (Options.Fullscreen) ToggleBorderlessWindowed();
+            bool fullscreen = saved is { } placement ? keeper!.Apply(placement, Options.Width, Options.Height) && placement.Fullscreen : Options.Fullscreen;
+            if (fullscreen) ToggleFullscreen(keeper);
             World.UseInputSource(new RaylibInput());
+            // No sound device (as under CI) leaves the world silent, with one line in the log.
+            using var audio = RaylibAudioDevice.Open(World);
             using var renderer = new FrameRenderer(World);
-            Loop(renderer, new FrameTimeOverlay(World));
+            Loop(renderer, new FrameTimeOverlay(World), keeper);
         }
         finally
         {
+            World.Signals.Unsubscribe<QuitRequest>(OnQuitRequest);
             World.InputSampler = null;
+            keeper?.Save();
             CloseWindow();
         }
         return FramesDrawn;
     }
 
-    void Loop(FrameRenderer renderer, FrameTimeOverlay overlay)
+    void Loop(FrameRenderer renderer, FrameTimeOverlay overlay, WindowPlacementKeeper? keeper)
     {
         int? frameLimit = Options.StopAfterFrames;
         while (!WindowShouldClose())
         {
-            if (IsKeyPressed(KeyboardKey.F11)) ToggleBorderlessWindowed();
+            if (IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen(keeper);
+            bool capture = IsKeyPressed(KeyboardKey.F12) && Options.ScreenshotFolder is not null;
             overlay.BeginFrame();
             int width = GetScreenWidth(), height = GetScreenHeight();
             if (width > 0 && height > 0) World.Screen.Resize(width, height);
@@ -76,11 +90,20 @@ public sealed class WindowHost(World world, WindowOptions options)
             renderer.Draw();
             overlay.EndDrawing(frameSeconds);
             FramesDrawn++;
+            if (capture) ScreenCapture.SaveNew(Options.ScreenshotFolder!, World.Log);
             bool last = FramesDrawn == frameLimit || World.Clock.Time >= Options.Seconds;
             if (last && Options.ScreenshotPath is not null) ScreenCapture.SavePng(Options.ScreenshotPath);
             EndDrawing();
             FrameEnded?.Invoke();
-            if (last) break;
+            if (last || _quitRequested) break;
         }
     }
+
+    static void ToggleFullscreen(WindowPlacementKeeper? keeper)
+    {
+        if (!IsWindowState(ConfigFlags.BorderlessWindowMode)) keeper?.NoteWindowed();
+        ToggleBorderlessWindowed();
+    }
+
+    void OnQuitRequest(QuitRequest request) => _quitRequested = true;
 }

@@ -25,9 +25,19 @@ public sealed record WindowOptions
     /// <summary>Four-sample antialiasing of 3D edges.</summary>
     public bool Antialiasing { get; init; } = true;
 
+    /// <summary>The file the window's placement is saved to when it closes; none keeps nothing.</summary>
+    public string? PlacementPath { get; init; }
+
+    /// <summary>Open the window as <see cref="PlacementPath"/> says it was last closed, in place of the size and mode above.</summary>
+    public bool RestorePlacement { get; init; }
+
+    /// <summary>Where F12 saves a screenshot; none turns F12 off.</summary>
+    public string? ScreenshotFolder { get; init; }
+
     public const int ScreenshotFramesDefault = 60;
 
-    public static WindowOptions From(HostOptions options) => new()
+    /// <summary>The window the command line asks for; with the data folder, it keeps its placement there and F12 saves screenshots there.</summary>
+    public static WindowOptions From(HostOptions options, string? dataDir = null) => new()
     {
         Width = options.Resolution?.Width ?? Screen.DefaultWidth,
         Height = options.Resolution?.Height ?? Screen.DefaultHeight,
@@ -35,6 +45,9 @@ public sealed record WindowOptions
         ScreenshotPath = options.ScreenshotPath,
         Frames = options.Frames,
         Seconds = options.Seconds,
+        PlacementPath = dataDir is null || options.EndsByItself ? null : Path.Combine(dataDir, WindowPlacementFile.FileName),
+        RestorePlacement = options.RestoresWindowPlacement,
+        ScreenshotFolder = dataDir is null ? null : Path.Combine(dataDir, ScreenshotFiles.FolderName),
     };
 
     internal int? StopAfterFrames => Frames ?? (ScreenshotPath is null ? null : ScreenshotFramesDefault);

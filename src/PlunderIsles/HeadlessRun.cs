@@ -24,7 +24,7 @@ public static class HeadlessRun
         {
             using var stop = new CancellationTokenSource();
             Console.CancelKeyPress += (_, e) => { e.Cancel = true; stop.Cancel(); };
-            while (!stop.IsCancellationRequested) host.RunFrames(1);
+            while (!stop.IsCancellationRequested && !host.QuitRequested) host.RunFrames(1);
         }
 
         int errors = world.Log.ErrorCount;

@@ -1,6 +1,7 @@
 using Keel.Hosting;
 using Keel.Storage;
 using PlunderIsles;
+using PlunderIsles.Showcase;
 
 HostOptions options;
 try
@@ -20,6 +21,17 @@ if (options.Help)
     return 0;
 }
 
+ShowcaseMoment? showcase = null;
+if (options.Showcase is { } momentName)
+{
+    if (!ShowcaseMoments.TryParse(momentName, out var moment))
+    {
+        Console.Error.WriteLine($"plunder-isles: --showcase: there is no moment '{momentName}'; the moments are {string.Join(", ", ShowcaseMoments.Names)}.");
+        return 2;
+    }
+    showcase = moment;
+}
+
 try
 {
     if (options.ResetProgress) return ProgressReset.Run(options, Console.In, Console.Out);
@@ -32,6 +44,7 @@ try
     }
 
     using var session = GameSession.Open(options);
+    if (showcase is { } arranged) ShowcaseDirector.Install(session.World, arranged);
     return options.Headless ? HeadlessRun.Run(session, options) : WindowRun.Run(session, options);
 }
 catch (PreferencesStoreException e)

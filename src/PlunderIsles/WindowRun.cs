@@ -14,10 +14,15 @@ public static class WindowRun
     {
         if (options.Demo) DemoScene.Build(session.World);
         else if (options.Gallery) ArtPreviewScene.Build(session.World);
-        else session.Start();
+        else
+        {
+            // The sounds take a moment to synthesise: begin while the launcher starts, not on the game's first frame.
+            _ = Task.Run(() => Corvan.GameSoundBank.Shared);
+            session.Start();
+        }
         try
         {
-            var host = new WindowHost(session.World, WindowOptions.From(options));
+            var host = new WindowHost(session.World, WindowOptions.From(options, session.DataDir));
             // The window installs its devices as the input source when it opens: the autopilot wraps them after the first frame.
             if (options.Autopilot) host.FrameEnded += () => AutopilotInput.Install(session.World);
             if (!options.Demo && !options.Gallery) ReportStartUp(host, session.World);

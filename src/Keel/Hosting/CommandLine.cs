@@ -10,7 +10,7 @@ public static class CommandLine
         bool help = false, headless = false, debug = false, dumpPrefs = false, fullscreen = false, windowed = false, demo = false, gallery = false, autopilot = false, resetProgress = false;
         int? frames = null, seed = null;
         float? seconds = null;
-        string? dataDir = null, screenshot = null;
+        string? dataDir = null, screenshot = null, showcase = null;
         (int, int)? resolution = null;
 
         for (int i = 0; i < args.Count; i++)
@@ -40,6 +40,7 @@ public static class CommandLine
                 case "--data-dir": dataDir = NonEmpty(flag, Value()); break;
                 case "--screenshot": screenshot = NonEmpty(flag, Value()); break;
                 case "--resolution": resolution = Size(flag, Value()); break;
+                case "--showcase": showcase = NonEmpty(flag, Value()); break;
                 default: throw new CommandLineException($"Unknown option '{flag}'.");
             }
         }
@@ -49,6 +50,8 @@ public static class CommandLine
             throw new CommandLineException("--demo and --gallery exclude each other.");
         if (autopilot && (demo || gallery))
             throw new CommandLineException("--autopilot plays the game; drop --demo and --gallery.");
+        if (showcase is not null && (demo || gallery || autopilot))
+            throw new CommandLineException("--showcase arranges the game for a picture; drop --demo, --gallery and --autopilot.");
         if (screenshot is not null && headless)
             throw new CommandLineException("--screenshot needs the window; drop --headless.");
 
@@ -56,7 +59,7 @@ public static class CommandLine
         {
             Help = help, Headless = headless, Debug = debug, DumpPrefs = dumpPrefs, Fullscreen = fullscreen,
             Windowed = windowed, Demo = demo, Gallery = gallery, Autopilot = autopilot, ResetProgress = resetProgress, Frames = frames, Seconds = seconds, Seed = seed, DataDir = dataDir,
-            ScreenshotPath = screenshot, Resolution = resolution,
+            ScreenshotPath = screenshot, Resolution = resolution, Showcase = showcase,
         };
     }
 

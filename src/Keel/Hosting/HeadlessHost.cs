@@ -2,7 +2,8 @@ namespace Keel.Hosting;
 
 /// <summary>
 /// Runs a world without a window at a fixed frame time, for a number of frames or seconds, on a virtual
-/// screen. Its scripted input drives the same pointer, keys and joystick a player's hands would.
+/// screen. Its scripted input drives the same pointer, keys and joystick a player's hands would. A
+/// <see cref="QuitRequest"/> ends the run: no frame runs after the one that asked.
 /// </summary>
 public sealed class HeadlessHost
 {
@@ -12,6 +13,7 @@ public sealed class HeadlessHost
         FrameSeconds = frameSeconds;
         world.Screen.Resize(screenWidth, screenHeight);
         world.UseInputSource(Input);
+        world.Signals.Subscribe<QuitRequest>(_ => QuitRequested = true);
     }
 
     public World World { get; }
@@ -20,9 +22,12 @@ public sealed class HeadlessHost
 
     public int FramesRun { get; private set; }
 
+    /// <summary>True once the game has asked to quit; <see cref="RunFrames"/> then runs nothing.</summary>
+    public bool QuitRequested { get; private set; }
+
     public void RunFrames(int frames)
     {
-        for (int i = 0; i < frames; i++)
+        for (int i = 0; i < frames && !QuitRequested; i++)
         {
             World.Tick(FrameSeconds);
             FramesRun++;

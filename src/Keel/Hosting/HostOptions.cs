@@ -19,6 +19,14 @@ public sealed class HostOptions
     public bool Gallery { get; init; }
     public bool ResetProgress { get; init; }
     public bool Autopilot { get; init; }
+    /// <summary>The moment of play to arrange for a screenshot (--showcase), by the game's name for it.</summary>
+    public string? Showcase { get; init; }
+
+    /// <summary>A run that stops by itself (--frames, --seconds, --screenshot): a capture or a measurement, which neither restores nor keeps the window's placement.</summary>
+    public bool EndsByItself => Frames is not null || Seconds is not null || ScreenshotPath is not null;
+
+    /// <summary>The window opens as it was last closed unless the command line sets its size or mode, or the run ends by itself.</summary>
+    public bool RestoresWindowPlacement => !EndsByItself && Resolution is null && !Fullscreen && !Windowed;
 
     public const string Usage = """
         Usage: PlunderIsles [options]
@@ -35,8 +43,13 @@ public sealed class HostOptions
           --resolution WxH       window (or virtual screen) size, e.g. 540x960
           --fullscreen           start full screen (F11 toggles)
           --windowed             start in a window (the default)
+                                 (without --resolution, --fullscreen or --windowed the window opens as it was
+                                 last closed; runs that stop by themselves neither restore nor keep it)
           --demo                 show the engine's demo scene instead of the game
           --gallery              show every model of the game's art kit instead of the game
           --autopilot            let the autopilot play (your own input takes over while you use it)
+          --showcase MOMENT      arrange a moment of play for a screenshot (start, combat, loot-stack, island-looting,
+                                 market-sale, shipyard, income, fog-edge, octopus, banner-ad, interstitial-ad,
+                                 rewarded-ad, pause); tools/screenshots.sh takes the whole set
         """;
 }

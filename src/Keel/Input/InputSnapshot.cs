@@ -21,6 +21,9 @@ public sealed class InputSnapshot
 
     public bool HasFocus { get; set; } = true;
 
+    /// <summary>False while the mouse is outside the window: nothing on screen is under it then.</summary>
+    public bool PointerInWindow { get; set; } = true;
+
     public bool IsKeyDown(Key key) => _keys[(int)key];
 
     public void SetKey(Key key, bool down) => _keys[(int)key] = down;
@@ -32,6 +35,7 @@ public sealed class InputSnapshot
         other.GamepadStick = GamepadStick;
         other.ScriptedAxes = ScriptedAxes;
         other.HasFocus = HasFocus;
+        other.PointerInWindow = PointerInWindow;
         _keys.CopyTo(other._keys, 0);
     }
 
@@ -41,6 +45,7 @@ public sealed class InputSnapshot
         GamepadStick = Vector2.Zero;
         ScriptedAxes = Vector2.Zero;
         HasFocus = true;
+        PointerInWindow = true;
         Array.Clear(_keys);
     }
 }

@@ -16,6 +16,7 @@ public sealed class InputState
     readonly UIPointerRouter _router = new();
     InputSnapshot _current = new();
     InputSnapshot _previous = new();
+    bool _focusedLastSample;
 
     internal InputState(World world) => _world = world;
 
@@ -27,6 +28,13 @@ public sealed class InputState
     public bool PointerPressed => _current.PointerDown && !_previous.PointerDown;
     public bool PointerReleased => !_current.PointerDown && _previous.PointerDown;
     public bool HasFocus => _current.HasFocus;
+    public bool PointerInWindow => _current.PointerInWindow;
+
+    /// <summary>
+    /// True for the one frame in which the window lost its focus after a frame that had it. A window that has never
+    /// been focused (a capture run on a bare display may report none) never loses it.
+    /// </summary>
+    public bool FocusLost { get; private set; }
 
     public bool IsKeyDown(Key key) => _current.IsKeyDown(key);
     public bool WasKeyPressed(Key key) => _current.IsKeyDown(key) && !_previous.IsKeyDown(key);
@@ -88,6 +96,8 @@ public sealed class InputState
         (_previous, _current) = (_current, _previous);
         _current.Clear();
         Source?.Read(_current);
+        FocusLost = _focusedLastSample && !_current.HasFocus;
+        _focusedLastSample = _current.HasFocus;
         if (!_current.HasFocus)
         {
             _current.Clear();

@@ -22,6 +22,12 @@ public sealed class Clock
     public float FixedDeltaTime => PhysicsStep;
     public long FrameCount { get; private set; }
     public float TimeScale { get; set; } = 1f;
+
+    /// <summary>
+    /// While set, frames carry no game time: no physics steps, timed waits, delayed calls and tweens hold, and
+    /// <see cref="DeltaTime"/> is 0. Unscaled time goes on. Kept apart from <see cref="TimeScale"/>, which a pause leaves as it was.
+    /// </summary>
+    public bool IsPaused { get; set; }
     public bool InPhysicsStep => _inPhysicsStep;
 
     internal float BeginFrame(float frameSeconds)
@@ -29,7 +35,7 @@ public sealed class Clock
         float dt = Math.Clamp(frameSeconds, 0f, MaxFrameTime);
         UnscaledDeltaTime = dt;
         UnscaledTime += dt;
-        _frameDelta = dt * TimeScale;
+        _frameDelta = IsPaused ? 0f : dt * TimeScale;
         _time += _frameDelta;
         FrameCount++;
         return _frameDelta;

@@ -20,6 +20,7 @@ public sealed class World
         Physics = new PhysicsWorld(this);
         Tweens = new TweenRunner(this);
         Input = new InputState(this);
+        Audio = new AudioService(Clock);
     }
 
     public Clock Clock { get; } = new();
@@ -32,6 +33,8 @@ public sealed class World
     public PhysicsWorld Physics { get; }
     public TweenRunner Tweens { get; }
     public Haptics Haptics { get; } = new();
+    /// <summary>The world's sound; silent until a host attaches an output.</summary>
+    public AudioService Audio { get; }
     public InputState Input { get; }
 
     /// <summary>The window (or the headless host's virtual screen).</summary>

@@ -3,14 +3,22 @@ using System.Numerics;
 namespace Keel;
 
 /// <summary>
-/// Clicks when a press that began on its rect ends on it. The target graphic (by default the image on
-/// the same object) is tinted for the pressed and disabled states, and can swap sprites for them.
+/// Clicks when a press that began on its rect ends on it. It shows its state on its target graphic (by default the
+/// image on the same object), tinted and optionally with another sprite, and on its own size: a pointer resting on
+/// it lights it and grows it a little, a press darkens and shrinks it, a button that is not interactable stays dim
+/// and still. The size eases on unscaled time, so buttons answer while the game is paused.
 /// </summary>
-public sealed class Button : Component, IPointerTarget
+public sealed class Button : Component, IPointerTarget, IFrameHook
 {
+    /// <summary>Seconds in which the size covers about two thirds of the way to its new state.</summary>
+    const float ScaleTimeConstant = 0.035f;
+
     bool _interactable = true;
     bool _pressed;
+    bool _hovered;
+    float _scale = 1f;
     Graphic? _target;
+    RectTransform? _rect;
 
     /// <summary>Raised on a click while interactable.</summary>
     public event Action? Click;
@@ -37,8 +45,18 @@ public sealed class Button : Component, IPointerTarget
     }
 
     public Color NormalTint { get; set; } = Color.White;
+    public Color HoverTint { get; set; } = Color.White;
     public Color PressedTint { get; set; } = new(0.78f, 0.78f, 0.78f);
     public Color DisabledTint { get; set; } = new(0.78f, 0.78f, 0.78f, 0.5f);
+
+    /// <summary>Light added over the target graphic while the pointer rests on the button, 0..1.</summary>
+    public float HoverGlow { get; set; } = 0.12f;
+
+    /// <summary>The button's drawn size while the pointer rests on it, as a share of its own.</summary>
+    public float HoverScale { get; set; } = 1.05f;
+
+    /// <summary>The button's drawn size while pressed.</summary>
+    public float PressedScale { get; set; } = 0.93f;
 
     /// <summary>Shown on the target image while pressed (none keeps its sprite).</summary>
     public Sprite? PressedSprite { get; set; }
@@ -48,12 +66,28 @@ public sealed class Button : Component, IPointerTarget
 
     public bool IsPressed => _pressed;
 
+    /// <summary>The pointer rests on the button with no press elsewhere under way.</summary>
+    public bool IsHovered => _hovered;
+
+    /// <summary>The drawn size now, easing toward the state's (1 at rest).</summary>
+    public float DrawnScale => _scale;
+
     /// <summary>Raises <see cref="Click"/> as a real click would, if interactable (for code and tests that drive the UI).</summary>
     public void PerformClick()
     {
         if (!_interactable || !IsActiveAndEnabled) return;
         try { Click?.Invoke(); }
         catch (Exception e) { World.ReportError(e, this); }
+    }
+
+    public void OnFrame()
+    {
+        float target = TargetScale;
+        if (_scale == target) return;
+        float keep = MathF.Exp(-World.Clock.UnscaledDeltaTime / ScaleTimeConstant);
+        _scale = target + (_scale - target) * keep;
+        if (MathF.Abs(_scale - target) < 0.002f) _scale = target;
+        ApplyScale();
     }
 
     void IPointerTarget.PointerDown(Vector2 screenPoint) => SetPressed(_interactable);
@@ -68,9 +102,27 @@ public sealed class Button : Component, IPointerTarget
 
     void IPointerTarget.PointerCancel() => SetPressed(false);
 
+    /// <summary>The pointer router says whether the pointer rests on the button.</summary>
+    internal void SetHovered(bool hovered)
+    {
+        if (_hovered == hovered) return;
+        _hovered = hovered;
+        ApplyState();
+    }
+
     protected override void OnActivated() => ApplyState();
 
-    protected override void OnDeactivated() => SetPressed(false);
+    protected override void OnDeactivated()
+    {
+        _pressed = false;
+        _hovered = false;
+        // A screen opened again shows its buttons at rest, not finishing an old press.
+        _scale = 1f;
+        ApplyScale();
+        ApplyState();
+    }
+
+    float TargetScale => !_interactable ? 1f : _pressed ? PressedScale : _hovered ? HoverScale : 1f;
 
     void SetPressed(bool pressed)
     {
@@ -79,11 +131,18 @@ public sealed class Button : Component, IPointerTarget
         ApplyState();
     }
 
+    void ApplyScale()
+    {
+        _rect ??= GetComponent<RectTransform>();
+        if (_rect is not null) _rect.VisualScale = _scale;
+    }
+
     void ApplyState()
     {
         var target = TargetGraphic;
         if (target is null) return;
-        target.StateTint = !_interactable ? DisabledTint : _pressed ? PressedTint : NormalTint;
+        target.StateTint = !_interactable ? DisabledTint : _pressed ? PressedTint : _hovered ? HoverTint : NormalTint;
+        target.StateGlow = _interactable && _hovered && !_pressed ? HoverGlow : 0f;
         if (target is Image image)
             image.StateSprite = !_interactable ? DisabledSprite : _pressed ? PressedSprite : null;
     }

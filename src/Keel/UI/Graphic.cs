@@ -11,6 +11,9 @@ public abstract class Graphic : Component
     /// <summary>Tint of the state a button puts this graphic in, multiplied into <see cref="Color"/>.</summary>
     internal Color StateTint { get; set; } = Color.White;
 
+    /// <summary>How much light a button's hover adds over this graphic, 0..1 (drawn additively).</summary>
+    internal float StateGlow { get; set; }
+
     /// <summary>The colour drawn: <see cref="Color"/> times the button-state tint.</summary>
     internal Color DrawnColor => Color * StateTint;
 }

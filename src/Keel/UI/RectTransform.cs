@@ -42,6 +42,12 @@ public sealed class RectTransform : Component
         AnchoredPosition = Vector2.Zero;
     }
 
+    /// <summary>
+    /// A scale about the pivot that only changes how the element and its children are drawn (a pressed button
+    /// shrinking, a counter's pop), not the rect that the pointer hits or that <see cref="LocalToScreen"/> maps.
+    /// </summary>
+    internal float VisualScale { get; set; } = 1f;
+
     /// <summary>The element's size in canvas units, as of the last layout.</summary>
     public Vector2 Size { get; private set; }
 

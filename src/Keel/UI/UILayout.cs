@@ -30,7 +30,8 @@ internal static class UILayout
             var childToScreen = local * toScreen;
             var childMin = -rect.Pivot * size;
             rect.SetLayout(childToScreen, childMin, size);
-            Visit(canvas, child, childToScreen, childMin, size);
+            var drawnToScreen = rect.VisualScale == 1f ? childToScreen : Matrix3x2.CreateScale(rect.VisualScale) * childToScreen;
+            Visit(canvas, child, drawnToScreen, childMin, size);
         }
     }
 

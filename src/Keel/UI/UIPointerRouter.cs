@@ -4,11 +4,13 @@ namespace Keel;
 
 /// <summary>
 /// Gives each press to one taker for its whole length: the topmost button under the pointer, nothing
-/// when the topmost catching element is not a button, else the joystick.
+/// when the topmost catching element is not a button, else the joystick. Between presses the button under
+/// the pointer is its hover; during a press only the pressed button, while the pointer is on it.
 /// </summary>
 internal sealed class UIPointerRouter
 {
     IPointerTarget? _capture;
+    Button? _hover;
 
     public void Route(InputState input, ReadOnlySpan<Canvas> canvases, FloatingJoystick? joystick)
     {
@@ -22,10 +24,23 @@ internal sealed class UIPointerRouter
             if (HitTest(canvases, point, out var button)) _capture = button;
             else if (joystick is not null) _capture = joystick;
             _capture?.PointerDown(point);
+            Hover(button);
             return;
         }
-        if (_capture is null) return;
+        if (_capture is null)
+        {
+            // A mouse that has left the window hovers nothing, whatever it last passed over.
+            if (!input.PointerInWindow)
+            {
+                Hover(null);
+                return;
+            }
+            HitTest(canvases, point, out var under);
+            Hover(under);
+            return;
+        }
         bool over = _capture is not Button b || b.GetComponent<RectTransform>()?.ContainsScreenPoint(point) != false;
+        Hover(over ? _capture as Button : null);
         if (input.PointerHeld)
         {
             _capture.PointerDrag(point, over);
@@ -41,6 +56,15 @@ internal sealed class UIPointerRouter
         var cancelled = _capture;
         _capture = null;
         cancelled?.PointerCancel();
+        Hover(null);
+    }
+
+    void Hover(Button? button)
+    {
+        if (_hover != button) _hover?.SetHovered(false);
+        // Told every frame: a button shown again under a pointer that stayed put lights up again.
+        button?.SetHovered(true);
+        _hover = button;
     }
 
     /// <summary>
@@ -55,13 +79,17 @@ internal sealed class UIPointerRouter
             for (int i = nodes.Length - 1; i >= 0; i--)
             {
                 var node = nodes[i];
-                if (!Catches(node.Object, out button) || !node.Contains(point)) continue;
+                if (!Catches(node.Object, out button) || !Contains(node, point)) continue;
                 return true;
             }
         }
         button = null;
         return false;
     }
+
+    /// <summary>An element's own rect, which a button's drawn press or hover size does not change.</summary>
+    static bool Contains(in UINode node, Vector2 point) =>
+        node.Object.GetComponent<RectTransform>() is { } rect ? rect.ContainsScreenPoint(point) : node.Contains(point);
 
     static bool Catches(GameObject go, out Button? button)
     {

@@ -42,6 +42,8 @@ public sealed class AutopilotInput : IInputSource
     public void Read(InputSnapshot snapshot)
     {
         _inner?.Read(snapshot);
+        // A paused game is the person's: no click of the autopilot's may land on the menu or behind it.
+        if (_world.Clock.IsPaused) return;
         float now = _world.Clock.Time;
         if (HandsOn(snapshot)) _lastTouch = now;
         bool handsOff = now - _lastTouch >= HandsOffSeconds;

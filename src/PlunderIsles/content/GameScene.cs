@@ -84,10 +84,12 @@ public static class GameScene
         AddSystem(game, new PassiveIncomeUpgradingSystem());
         AddSystem(game, new TutorialSystem());
         AddSystem(game, HudBuilder.CreateSettingsSystem());
+        AddSystem(game, new SoundSystem());
 
         world.CreateObject("UI").AddComponent<UIManager>();
         DesktopAdsBuilder.Build(world);
         world.CreateObject("Full hold indicator").AddComponent<NotifyFullBoxComponent>();
+        PauseMenuBuilder.Build(world);
 
         world.CreateObject("Bootstrap").AddComponent(new Bootstrap { config = config });
         Ostrel.Notifications.NotificationsBuilder.Build(world);

@@ -64,4 +64,31 @@ public class HudLabelTests : FrameworkTest
         Frames(20);
         Assert.Equal(0.3f, bar.FillAmount, 3);
     }
+
+    [Fact]
+    public void The_counters_count_to_the_new_numbers_over_their_labels_which_hold_the_new_text_at_once()
+    {
+        var hud = BuildHud(3, 10f, 40f);
+        hud.InitUpdateUI();
+        Frames(1);
+        (string Loot, string Money) Drawn() => (hud._lootCountText.DrawnText.ToString(), hud._moneyCountText.DrawnText.ToString());
+        Assert.Equal(("3/10", "40"), Drawn());
+
+        Store.SetInt(PreferenceKeys.LootAmount, 9);
+        Store.SetFloat(PreferenceKeys.Money, 1234.5f);
+        hud.UpdateUI();
+        Assert.Equal(("9/10", "1234"), (hud._lootCountText.Text, hud._moneyCountText.Text));
+        Frames(6);
+        var (loot, money) = Drawn();
+        Assert.InRange(int.Parse(money, System.Globalization.CultureInfo.InvariantCulture), 41, 1233);
+        Assert.Matches("^[3-8]/10$", loot);
+        Frames(24);
+        Assert.Equal(("9/10", "1234"), Drawn());
+
+        // The level's first showing counts nothing.
+        Store.SetFloat(PreferenceKeys.Money, 99999f);
+        hud.InitUpdateUI();
+        Frames(1);
+        Assert.Equal("99999", Drawn().Money);
+    }
 }

@@ -7,9 +7,10 @@ namespace PlunderIsles.Content.UI;
 
 /// <summary>
 /// Builds the in-game HUD on a screen canvas (1080 × 1920 reference): the hold card (chest, "7/10", gold bar) at the top
-/// left, the money card (coin, amount) at the top right with the settings gear and its panel below it, the
+/// left, the money card (coin, amount) at the top right with the settings gear and its panel below it (over any screen), the
 /// out-of-bounds warning above the boat, the tutorial arrow and the loot-island pin around the screen's centre, and
-/// the six sale coins with their "+amount" label. Everything keeps clear of the bottom 150 units, where a banner goes.
+/// the six sale coins with their "+amount" label. The two counters count to their new numbers. Everything keeps clear
+/// of the bottom 150 units, where a banner goes.
 /// </summary>
 public static class HudBuilder
 {
@@ -44,11 +45,23 @@ public static class HudBuilder
         AddPointers(root.Transform, screen);
         AddHoldCard(root.Transform, screen);
         AddMoneyCard(root.Transform, screen);
-        SettingsPanelBuilder.Add(root.Transform, screen, new Vector2(-Margin, -Margin - CardHeight - 24f));
+        SettingsPanelBuilder.Add(SettingsCanvas(canvas, root.Transform).Transform, screen, new Vector2(-Margin, -Margin - CardHeight - 24f));
         AddCoinFlight(root.Transform, screen);
         // Added last: the screen takes its visual root when it is created.
         screenObject.AddComponent(screen);
         return screen;
+    }
+
+    /// <summary>
+    /// The gear and its panel sit on a canvas of their own just above the HUD's, so they show over the shipyard and
+    /// house screens built on the HUD's canvas after it. It hangs under the HUD's root, so it hides with the HUD.
+    /// </summary>
+    static Canvas SettingsCanvas(Canvas hudCanvas, Transform root)
+    {
+        var go = new GameObject("Settings canvas");
+        var canvas = go.AddComponent(new Canvas { SortOrder = hudCanvas.SortOrder + 1, ReferenceResolution = hudCanvas.ReferenceResolution });
+        go.Transform.SetParent(root, keepWorldPose: false);
+        return canvas;
     }
 
     /// <summary>The settings system with the vibration button's two pictures.</summary>
@@ -88,8 +101,8 @@ public static class HudBuilder
         var warning = At(Card(root, "Out of bounds warning", new Vector2(860f, 180f), new Color(0.66f, 0.1f, 0.08f, 0.92f)), new Vector2(0f, 260f));
         var body = warning.Transform.GetChild(0);
         Place(UIBuilder.Image(body, "Icon", new Vector2(124f, 124f), HudSprites.Warning), MiddleLeft, Center, new Vector2(92f, 0f));
-        Place(Text(body, "Title", "Turn back!", new Vector2(640f, 72f), 62f, TextAnchor.MiddleLeft), MiddleLeft, MiddleLeft, new Vector2(178f, 30f));
-        Place(Text(body, "Reason", "You can't sail any farther yet.", new Vector2(640f, 50f), 40f, TextAnchor.MiddleLeft, new Color(1f, 0.88f, 0.84f)),
+        Place(Text(body, "Title", "Turn back!", new Vector2(640f, 72f), CounterSize, TextAnchor.MiddleLeft), MiddleLeft, MiddleLeft, new Vector2(178f, 30f));
+        Place(Text(body, "Reason", "You can't sail any farther yet.", new Vector2(640f, 50f), CaptionSize + 2f, TextAnchor.MiddleLeft, new Color(1f, 0.88f, 0.84f)),
             MiddleLeft, MiddleLeft, new Vector2(178f, -36f));
         warning.GameObject.SetActive(false);
         screen._outOfBoundsWarning = warning.Transform;
@@ -100,7 +113,8 @@ public static class HudBuilder
         var card = Place(Card(root, "Hold", HoldCardSize), TopLeft, TopLeft, new Vector2(Margin, -Margin));
         var body = card.Transform.GetChild(0);
         Place(UIBuilder.Image(body, "Chest icon", new Vector2(112f, 112f), HudSprites.Chest), MiddleLeft, Center, new Vector2(80f, 0f));
-        var count = Place(Text(body, "Loot count", "0/0", new Vector2(330f, 76f), 66f, TextAnchor.MiddleLeft), MiddleLeft, MiddleLeft, new Vector2(152f, 22f));
+        var count = Place(Text(body, "Loot count", "0/0", new Vector2(330f, 76f), CounterSize, TextAnchor.MiddleLeft), MiddleLeft, MiddleLeft, new Vector2(152f, 22f));
+        count.GameObject.AddComponent<NumberCountUp>();
 
         var track = Place(UIBuilder.Image(body, "Bar", new Vector2(318f, 38f), HudSprites.BarTrack, new Color(0.01f, 0.03f, 0.07f, 0.8f)),
             MiddleLeft, MiddleLeft, new Vector2(150f, -40f));
@@ -119,7 +133,8 @@ public static class HudBuilder
         var card = Place(Card(root, "Money", MoneyCardSize), TopRight, TopRight, new Vector2(-Margin, -Margin));
         var body = card.Transform.GetChild(0);
         Place(UIBuilder.Image(body, "Coin icon", new Vector2(104f, 104f), SpriteKit.Coin), MiddleLeft, Center, new Vector2(CoinIconX, 0f));
-        screen._moneyCountText = Place(Text(body, "Money count", "0", new Vector2(290f, 80f), 64f, TextAnchor.MiddleLeft), MiddleLeft, MiddleLeft, new Vector2(146f, 0f));
+        screen._moneyCountText = Place(Text(body, "Money count", "0", new Vector2(290f, 80f), CounterSize, TextAnchor.MiddleLeft), MiddleLeft, MiddleLeft, new Vector2(146f, 0f));
+        screen._moneyCountText.GameObject.AddComponent<NumberCountUp>();
     }
 
     /// <summary>The coins and their target share one parent anchored at the top-right corner, so their local positions compare.</summary>

@@ -62,6 +62,9 @@ public static class PreferenceKeys
     public const string PassiveVisual = "PassiveVisual";
     public const string BackIsland = "BackIsland";
 
+    /// <summary>int: the settings' sound switch, 1 on and 0 off; a missing key means on. Kept apart from the player's record.</summary>
+    public const string SoundActive = "SoundActive";
+
     // Publisher services: launch, retention and play time.
     public const string FirstGameLaunch = "first_game_launch";
     public const string LaunchDate = "LaunchDate";

@@ -99,6 +99,7 @@ public class BoatComponent : Component, IFrameHook, IDamagable
             ?? throw new InvalidOperationException($"The shooting ball '{ball.Name}' of '{GameObject.Name}' has no RigidBody.");
         body.Velocity = new Vector3(direction.X * _shootingPower, 0f, direction.Z * _shootingPower);
         ResetShootingTimer();
+        GameSounds.Play(World, GameSound.Shot);
     }
 
     /// <summary>Offered every collider in range, on entry and on every physics step while it stays.</summary>
@@ -152,6 +153,7 @@ public class BoatComponent : Component, IFrameHook, IDamagable
         var euler = _transform.LocalEulerAngles;
         _transform.DoLocalRotate(new Vector3(TiltDegrees, euler.Y, euler.Z), TiltSeconds).SetEase(Ease.Linear);
         _transform.DoMoveY(SinkDepth, SinkSeconds).SetEase(Ease.Linear);
+        GameSounds.Play(World, GameSound.Splash);
     }
 
     private protected void SetCollidersEnabled(bool enabled)

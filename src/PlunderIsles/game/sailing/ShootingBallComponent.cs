@@ -37,6 +37,7 @@ public sealed class ShootingBallComponent : Component, ITriggerHandler
             hit.Damage(_shootDamage);
             other.GameObject.GetComponent<PlayerBoatComponent>()?.ResetRegenerationTimer();
         }
+        GameSounds.Play(World, GameSound.Hit);
         if (_damageVFX is not null) World.Destroy(World.Instantiate(_damageVFX, Transform.Position, Quaternion.Identity), HitEffectLifetime);
         World.DestroyImmediate(GameObject);
     }

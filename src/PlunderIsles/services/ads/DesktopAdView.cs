@@ -1,12 +1,12 @@
-using System.Numerics;
 using Keel;
+using PlunderIsles.Content.UI.Ads;
 
 namespace Ostrel.Ads;
 
 /// <summary>
-/// Draws the desktop ad network in the window on a canvas above every game canvas: the banner strip at the bottom,
-/// and for a full-screen ad a backdrop that takes every pointer from the game beneath, a card with its countdown
-/// and a close button that works once the network allows it.
+/// Draws the desktop ad network in the window on a canvas above every game canvas, as house ads for the game: the
+/// banner strip at the bottom, and for a full-screen ad a backdrop that takes every pointer from the game beneath,
+/// a card with its countdown and its bar, and a close button that works once the network allows it.
 /// </summary>
 public sealed class DesktopAdView : Component, IFrameHook
 {
@@ -21,6 +21,8 @@ public sealed class DesktopAdView : Component, IFrameHook
     Label _title = null!;
     Label _countdown = null!;
     Button _close = null!;
+    Image _timer = null!;
+    GameObject _countdownPill = null!;
     int _shownSeconds = -1;
 
     public Canvas Canvas { get; private set; } = null!;
@@ -31,8 +33,10 @@ public sealed class DesktopAdView : Component, IFrameHook
             ?? throw new InvalidOperationException($"{this} needs a {nameof(DesktopAdNetwork)} on the same object.");
         Canvas = UIBuilder.ScreenCanvas(World, "Ad canvas", CanvasSortOrder);
         World.MarkPersistent(Canvas.GameObject);
-        BuildBanner(Canvas.Transform);
-        BuildFullScreen(Canvas.Transform);
+        _banner = HouseAdBuilder.BuildBanner(Canvas.Transform, BannerHeight);
+        var fullScreen = HouseAdBuilder.BuildFullScreen(Canvas.Transform);
+        (_fullScreen, _title, _countdown, _countdownPill, _timer, _close) =
+            (fullScreen.Root, fullScreen.Title, fullScreen.Countdown, fullScreen.CountdownPill, fullScreen.Timer, fullScreen.Close);
         _close.Click += _network.Close;
         Refresh();
     }
@@ -56,6 +60,9 @@ public sealed class DesktopAdView : Component, IFrameHook
             return;
         }
         _close.Interactable = _network.CanClose;
+        var settings = _network.Settings;
+        float wait = open.IsRewarded ? settings.RewardedVideoSeconds : settings.InterstitialClosableAfterSeconds;
+        _timer.FillAmount = wait > 0f ? 1f - _network.SecondsLeft / wait : 1f;
         int seconds = (int)MathF.Ceiling(_network.SecondsLeft);
         if (seconds == _shownSeconds) return; // texts change once a second, not every frame
         _shownSeconds = seconds;
@@ -63,34 +70,6 @@ public sealed class DesktopAdView : Component, IFrameHook
         _countdown.Text = seconds > 0
             ? (open.IsRewarded ? $"Reward in {seconds}" : $"Close in {seconds}")
             : (open.IsRewarded ? "Reward earned" : "");
-    }
-
-    void BuildBanner(Transform parent)
-    {
-        var strip = UIBuilder.Image(parent, "Banner", new Vector2(0f, BannerHeight), color: Color.White);
-        var rect = strip.GetComponent<RectTransform>()!;
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = new Vector2(1f, 0f);
-        rect.Pivot = new Vector2(0.5f, 0f);
-        rect.AnchoredPosition = Vector2.Zero;
-        strip.RaycastTarget = true;
-        UIBuilder.Label(strip.Transform, "Text", "Ad", new Vector2(600f, BannerHeight * 0.8f), 60f, Color.Black);
-        _banner = strip.GameObject;
-    }
-
-    void BuildFullScreen(Transform parent)
-    {
-        var backdrop = UIBuilder.Image(parent, "Full-screen ad", Vector2.Zero, color: new Color(0f, 0f, 0f, 0.85f));
-        backdrop.GetComponent<RectTransform>()!.Stretch();
-        backdrop.RaycastTarget = true;
-        var card = UIBuilder.Image(backdrop.Transform, "Card", new Vector2(900f, 1200f), SpriteKit.RoundedPanel, Color.White);
-        card.RaycastTarget = true;
-        _title = UIBuilder.Label(card.Transform, "Title", "", new Vector2(800f, 120f), 80f, Color.Black);
-        _title.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, 400f);
-        _countdown = UIBuilder.Label(card.Transform, "Countdown", "", new Vector2(800f, 100f), 64f, Color.Black);
-        _countdown.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, 0f);
-        _close = UIBuilder.Button(card.Transform, "Close", new Vector2(400f, 140f), "Close", new Color(0.85f, 0.85f, 0.85f));
-        _close.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, -450f);
-        _fullScreen = backdrop.GameObject;
+        _countdownPill.SetActive(_countdown.Text.Length > 0);
     }
 }

@@ -20,6 +20,9 @@ public static class IncomeScreenBuilder
     const float RowHeight = 220f;
     const float FirstRowTop = 560f;
     const float RowGap = 16f;
+    const float HeaderHeight = 140f;
+
+    static readonly Color IncomeGreen = new(0.24f, 0.68f, 0.38f);
 
     /// <summary>The screen, closed, under <paramref name="canvas"/>.</summary>
     public static PassiveIncomeUIScreen Build(Canvas canvas)
@@ -36,20 +39,24 @@ public static class IncomeScreenBuilder
             _activeButton = ShipyardSprites.ActiveButton,
             _disabledButton = ShipyardSprites.DisabledButton,
         };
-        var card = At(Card(root.Transform, "Card", CardSize), new Vector2(0f, 40f));
-        var body = card.Transform;
-        Place(Text(body, "Title", "GOLD HOUSE", new Vector2(600f, 90f), 72f, TextAnchor.MiddleCenter, HudSprites.Gold), TopCenter, TopCenter, new Vector2(0f, -36f));
-        screen._exitButton = Place(ExitButton(body), TopLeft, TopLeft, new Vector2(28f, -28f));
+        var body = At(ScreenCard(root.Transform, "Card", CardSize, HeaderHeight), new Vector2(0f, 40f)).Transform;
+        Place(Title(body, "GOLD HOUSE"), TopCenter, Center, new Vector2(0f, -HeaderHeight * 0.5f));
+        screen._exitButton = Place(CloseButton(body), TopLeft, Center, new Vector2(76f, -HeaderHeight * 0.5f));
 
-        Place(OutlinedIcon(body, "Store icon", SpriteKit.Coin, 110f, HudSprites.Gold), TopCenter, TopCenter, new Vector2(-200f, -160f));
-        screen._incomeMathExpression = Place(Text(body, "Store", "0/0", new Vector2(420f, 110f), 84f, TextAnchor.MiddleLeft), TopCenter, TopCenter, new Vector2(90f, -160f));
+        // The store: a coin and "store/capacity", centred together above the collect button.
+        var store = Place(UIBuilder.Element(body, "Store holder", new Vector2(560f, 120f)), TopCenter, TopCenter, new Vector2(0f, -170f));
+        Place(UIBuilder.Image(store.Transform, "Store icon", new Vector2(112f, 112f), SpriteKit.Coin), MiddleLeft, MiddleLeft, new Vector2(0f, 0f));
+        var storeText = Place(Text(store.Transform, "Store", "0/0", new Vector2(430f, 110f), 84f, TextAnchor.MiddleLeft), MiddleLeft, MiddleLeft, new Vector2(132f, 0f));
+        storeText.GameObject.AddComponent<NumberCountUp>();
+        screen._incomeMathExpression = storeText;
         screen._incomeCollectButton = Place(UIBuilder.Button(body, "Collect", CollectButtonSize, sprite: ShipyardSprites.ActiveButton), TopCenter, TopCenter, new Vector2(0f, -320f));
         screen._incomeCollectButton.DisabledTint = Color.White;
-        Place(Text(screen._incomeCollectButton.Transform, "Label", "COLLECT", new Vector2(480f, 100f), 64f, TextAnchor.MiddleCenter), Center, Center, new Vector2(0f, 6f));
+        var collect = Place(Text(screen._incomeCollectButton.Transform, "Label", "COLLECT", new Vector2(480f, 100f), CounterSize, TextAnchor.MiddleCenter), Center, Center, new Vector2(0f, 7f));
+        collect.ShadowColor = HudSprites.Ink.WithAlpha(0.35f);
 
-        screen._incomePerMinuteUpgradeButton = AddRow(body, 0, "Income", "More gold each second", SpriteKit.Arrow, out screen._incomePerMinuteUpgradePrice);
-        screen._incomeCapacityUpgradeButton = AddRow(body, 1, "Vault", "Holds more gold", HudSprites.Chest, out screen._incomeCapacityUpgradePrice);
-        Place(Text(body, "Hint", "Every 5 upgrades grow the house", new Vector2(820f, 60f), 38f, TextAnchor.MiddleCenter, Muted), TopCenter, TopCenter, new Vector2(0f, -1030f));
+        screen._incomePerMinuteUpgradeButton = AddRow(body, 0, "Income", "Earns more gold", BadgeIcons.Coins, IncomeGreen, out screen._incomePerMinuteUpgradePrice);
+        screen._incomeCapacityUpgradeButton = AddRow(body, 1, "Vault", "Stores more gold", BadgeIcons.Chest, ShipyardScreenBuilder.HoldAmber, out screen._incomeCapacityUpgradePrice);
+        Place(Text(body, "Hint", "Every 5 upgrades grow the house", new Vector2(840f, 60f), CaptionSize, TextAnchor.MiddleCenter, Muted), TopCenter, TopCenter, new Vector2(0f, -1030f));
 
         // Added last: the screen takes its visual root when it is created.
         screenObject.AddComponent(screen);
@@ -57,25 +64,17 @@ public static class IncomeScreenBuilder
         return screen;
     }
 
-    static Button AddRow(Transform body, int index, string name, string hint, Sprite icon, out Label price)
+    static Button AddRow(Transform body, int index, string name, string hint, Sprite icon, Color badge, out Label price)
     {
         float y = -(FirstRowTop + index * (RowHeight + RowGap));
-        var row = Place(Card(body, name + " row", new Vector2(840f, RowHeight), new Color(1f, 1f, 1f, 0.07f)), TopCenter, TopCenter, new Vector2(0f, y));
+        var row = Place(Card(body, name + " row", new Vector2(840f, RowHeight), RowColor), TopCenter, TopCenter, new Vector2(0f, y));
         var r = row.Transform;
-        Place(OutlinedIcon(r, "Icon", icon, 96f, HudSprites.Gold), MiddleLeft, MiddleLeft, new Vector2(28f, 0f));
-        Place(Text(r, "Name", name, new Vector2(340f, 64f), 54f, TextAnchor.MiddleLeft), TopLeft, TopLeft, new Vector2(160f, -40f));
-        Place(Text(r, "Hint", hint, new Vector2(380f, 44f), 34f, TextAnchor.MiddleLeft, Muted), TopLeft, TopLeft, new Vector2(160f, -112f));
+        Place(Badge(r, "Icon", icon, 116f, badge), MiddleLeft, MiddleLeft, new Vector2(24f, 0f));
+        Place(Text(r, "Name", name, new Vector2(340f, 64f), HeadingSize, TextAnchor.MiddleLeft), TopLeft, TopLeft, new Vector2(160f, -40f));
+        Place(Text(r, "Hint", hint, new Vector2(400f, 46f), CaptionSize, TextAnchor.MiddleLeft, Muted), TopLeft, TopLeft, new Vector2(160f, -112f));
         var buy = Place(UIBuilder.Button(r, "Buy", BuyButtonSize, sprite: ShipyardSprites.ActiveButton), MiddleRight, MiddleRight, new Vector2(-28f, 0f));
         buy.DisabledTint = Color.White;
-        Place(UIBuilder.Image(buy.Transform, "Coin", new Vector2(56f, 56f), SpriteKit.Coin, HudSprites.Gold), MiddleLeft, MiddleLeft, new Vector2(18f, 4f));
-        price = Place(Text(buy.Transform, "Price", "0", new Vector2(140f, 70f), 50f, TextAnchor.MiddleCenter), MiddleRight, MiddleRight, new Vector2(-14f, 4f));
+        price = PriceTag(buy);
         return buy;
-    }
-
-    static Button ExitButton(Transform body)
-    {
-        var button = UIBuilder.Button(body, "Exit", new Vector2(96f, 96f), color: new Color(0.85f, 0.25f, 0.2f), sprite: SpriteKit.Circle);
-        UIBuilder.Image(button.Transform, "Cross", new Vector2(52f, 52f), SpriteKit.Cross, Color.White);
-        return button;
     }
 }

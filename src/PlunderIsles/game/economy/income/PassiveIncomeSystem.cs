@@ -106,6 +106,7 @@ public sealed class PassiveIncomeSystem : GameSystem
         _passiveIncomeUIScreen.UpdateUI();
         _gameUIScreen.UpdateUI();
         if (amount > 0f) HapticFeedback.Soft();
+        if (amount > 0f) GameSounds.Play(World, GameSound.Sale);
         foreach (var pile in game.LevelComponent.GoldGrades) pile.SetActive(false);
     }
 }

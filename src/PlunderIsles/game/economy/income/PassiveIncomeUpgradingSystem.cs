@@ -93,6 +93,7 @@ public sealed class PassiveIncomeUpgradingSystem : GameSystem
         if (price > money) return;
 
         HapticFeedback.Soft();
+        GameSounds.Play(World, GameSound.Upgrade);
         var tutorial = Bootstrap.GetSystem<TutorialSystem>();
         if (tutorial.GetCurrentTargetIndex() == IncomeTutorialStep) tutorial.ChangeTutorialTarget();
         prefs.SetInt(PreferenceKeys.UpgradesCountPassive, prefs.GetInt(PreferenceKeys.UpgradesCountPassive) + 1);

@@ -137,6 +137,7 @@ public sealed class PlayerLootCollectingSystem : GameSystem
         for (int i = 0; i < goldIngotsCount; i++)
             ingots.Add(World.Instantiate(template, ScatterPoint(loot.Position), Quaternion.Identity));
         ActiveContainer()?.PlaceGoldIngots(ingots);
+        if (goldIngotsCount > 0) GameSounds.Play(World, GameSound.Pickup);
     }
 
     /// <summary>Scatters the hold's grade counts as lost ingots around <paramref name="loot"/>, and zeroes the counts.</summary>
@@ -200,6 +201,7 @@ public sealed class PlayerLootCollectingSystem : GameSystem
         }
         AddToHold(1, lostIngot.DropLootType);
         ActiveContainer()?.PlaceGoldIngot(lostIngot);
+        GameSounds.Play(World, GameSound.Pickup);
         _gameUIScreen.UpdateUI();
     }
 

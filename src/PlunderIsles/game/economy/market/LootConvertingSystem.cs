@@ -9,8 +9,8 @@ namespace Corvan;
 /// The market's sale. When the boat's loot collector enters the market's zone with loot in the hold, the whole hold
 /// is sold at once: each grade's count times its price is added to the money (which drops any fraction it had), the
 /// counts are zeroed, the ingots fly off the boat to the market, and once they have left a burst of six coins flies
-/// across the HUD to the money counter under a "+amount" label. Each sale also asks the ad manager for an
-/// interstitial. Only entering the zone sells, so staying in it sells nothing more.
+/// across the HUD to the money counter under a "+amount" label; the counter counts up as they land. Each sale also
+/// asks the ad manager for an interstitial. Only entering the zone sells, so staying in it sells nothing more.
 /// </summary>
 public sealed class LootConvertingSystem : GameSystem
 {
@@ -69,6 +69,7 @@ public sealed class LootConvertingSystem : GameSystem
 
         maxAd.ShowInter(SalePlacement);
         HapticFeedback.Medium();
+        GameSounds.Play(World, GameSound.Sale);
         var tutorial = Bootstrap.GetSystem<TutorialSystem>();
         int step = tutorial.GetCurrentTargetIndex();
         if (step == FirstSaleTutorialStep || step == SecondSaleTutorialStep) tutorial.ChangeTutorialTarget();
@@ -93,6 +94,7 @@ public sealed class LootConvertingSystem : GameSystem
         var stack = World.FindFirst<LootContainerComponent>()
             ?? throw new InvalidOperationException("A sale flies the boat's ingots to the market, but the scene has no active LootContainerComponent.");
         stack.RemoveGoldIngots(converter.Transform, pay);
+        _gameUIScreen.HoldMoneyCount();
         _gameUIScreen.UpdateUI();
     }
 
@@ -118,6 +120,7 @@ public sealed class LootConvertingSystem : GameSystem
         var coins = _gameUIScreen.CoinsFly;
         coins[coin].GameObject.SetActive(false);
         if (coin != coins.Length - 1) return;
+        _gameUIScreen.ReleaseMoneyCount();
         for (int i = 0; i < coins.Length; i++)
             coins[i].LocalPosition = _coinsInitPositions[i];
     }

@@ -93,6 +93,7 @@ public sealed class PlayerBoatUpgradingSystem : GameSystem
     public void UpgradeIslandPiratesSpawnInterval()
     {
         HapticFeedback.Soft();
+        GameSounds.Play(World, GameSound.Upgrade);
         var prefs = World.Preferences;
         prefs.SetInt(PreferenceKeys.UpgradesCount, prefs.GetInt(PreferenceKeys.UpgradesCount) + 1);
         float price = prefs.GetFloat(PreferenceKeys.PlayerPiratesCapacityPrice);
@@ -108,6 +109,7 @@ public sealed class PlayerBoatUpgradingSystem : GameSystem
     void Purchase(BoatUpgradeKind kind, ref int level, bool isFree)
     {
         HapticFeedback.Soft();
+        GameSounds.Play(World, GameSound.Upgrade);
         var prefs = World.Preferences;
         prefs.SetInt(kind.BarCountKey, prefs.GetInt(kind.BarCountKey) + 1);
         prefs.SetInt(PreferenceKeys.UpgradesCount, prefs.GetInt(PreferenceKeys.UpgradesCount) + 1);
@@ -131,6 +133,7 @@ public sealed class PlayerBoatUpgradingSystem : GameSystem
 
     void LevelUp()
     {
+        GameSounds.Play(World, GameSound.LevelUp);
         var tutorial = Bootstrap.GetSystem<TutorialSystem>();
         if (tutorial.GetCurrentTargetIndex() == LevelUpTutorialStep) tutorial.ChangeTutorialTarget();
         UpgradeBoatVisual();

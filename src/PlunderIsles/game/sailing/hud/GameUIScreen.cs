@@ -14,6 +14,8 @@ namespace Corvan;
 public sealed class GameUIScreen : UIScreen
 {
     const float BarFillSeconds = 0.2f;
+    /// <summary>The longest a sale keeps the money counter waiting for its coins (a full hold's ingots, then the coins' flight).</summary>
+    const float MoneyHoldSeconds = 6f;
 
     internal Label _lootCountText = null!;
     internal Label _moneyCountText = null!;
@@ -67,7 +69,7 @@ public sealed class GameUIScreen : UIScreen
     /// <summary>Toggles vibration; its image's sprite shows the state.</summary>
     public Button VibrationsButton => _vibrationsButton;
 
-    /// <summary>Refreshes the labels and moves the hold bar to the new fill over 0.2 s.</summary>
+    /// <summary>Refreshes the labels (their counters count to the new numbers) and moves the hold bar to the new fill over 0.2 s.</summary>
     public void UpdateUI()
     {
         float fill = RefreshLabels();
@@ -75,13 +77,20 @@ public sealed class GameUIScreen : UIScreen
         _lootBarFill.DoFillAmount(fill, BarFillSeconds).SetEase(Ease.Linear);
     }
 
-    /// <summary>The same with the bar set at once, for the level's first showing.</summary>
+    /// <summary>The same with the bar set and the counters shown at once, for the level's first showing.</summary>
     public void InitUpdateUI()
     {
         float fill = RefreshLabels();
         World.Tweens.Kill(_lootBarFill);
         _lootBarFill.FillAmount = fill;
+        _lootCountText.GetComponent<NumberCountUp>()?.Finish();
+        _moneyCountText.GetComponent<NumberCountUp>()?.Finish();
     }
+
+    /// <summary>The money counter keeps the number it shows, through the sale's refresh, until <see cref="ReleaseMoneyCount"/>: it counts up as the coins land.</summary>
+    public void HoldMoneyCount() => _moneyCountText.GetComponent<NumberCountUp>()?.Hold(MoneyHoldSeconds);
+
+    public void ReleaseMoneyCount() => _moneyCountText.GetComponent<NumberCountUp>()?.Release();
 
     /// <summary>
     /// The on-screen rotation of a pointer aimed from <paramref name="playerPosition"/> toward <paramref name="targetPosition"/>:

@@ -98,6 +98,7 @@ public class OctopusComponent : Component, IFrameHook, IDamagable
         _spitParticleTrigger!.SetTriggerSlot(0, targetBoat.GetComponent<Collider>());
         _spitParticleMain!.Play();
         ResetSpitTimer();
+        GameSounds.Play(World, GameSound.Splash);
     }
 
     /// <summary>However many particles of one spit reach the boat, the first deals the damage and the rest nothing.</summary>
@@ -108,6 +109,7 @@ public class OctopusComponent : Component, IFrameHook, IDamagable
         if (World.FindFirst<PlayerBoatComponent>() is not { } boat) return;
         ((IDamagable)boat).Damage(_spitDamage);
         boat.ResetRegenerationTimer();
+        GameSounds.Play(World, GameSound.Hit);
     }
 
     void IDamagable.Damage(float damage)
@@ -127,6 +129,7 @@ public class OctopusComponent : Component, IFrameHook, IDamagable
         SetCollidersEnabled(false);
         _dead = true;
         _transform.DoMoveY(SinkDepth, SinkSeconds).SetEase(Ease.Linear);
+        GameSounds.Play(World, GameSound.Splash);
         DropLoot();
         StartRoutine(ReloadOctopus());
     }

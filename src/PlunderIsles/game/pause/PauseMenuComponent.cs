@@ -1,0 +1,154 @@
+using System.Numerics;
+using Keel;
+using Keel.Hosting;
+using PlunderIsles.Autopilot;
+
+namespace Corvan;
+
+/// <summary>
+/// The pause menu. Esc, or the window losing its focus, stops the game's clock and dims the game under a "Paused" card:
+/// "Resume" (or Esc again) starts the clock, "Settings" opens the HUD's settings panel over the dimmed game (closing it,
+/// with its gear or Esc, brings the card back), "Quit" asks the host to close the game. The menu's own buttons stay
+/// live while the clock stands. Outside the menu, Esc first closes an open settings panel, and does nothing while a
+/// full-screen ad covers the game: the ad has its own close button. Losing focus pauses even then, the menu over the
+/// ad, so its countdown waits for the player too; it never pauses the autopilot, which plays with no one at the window.
+/// </summary>
+public sealed class PauseMenuComponent : Component, IFrameHook
+{
+    public const string Title = "Paused";
+
+    const float AppearSeconds = 0.16f;
+    const float AppearFromScale = 0.9f;
+
+    /// <summary>The dimmed backdrop with the card: shown while paused.</summary>
+    internal GameObject _menu = null!;
+    internal Transform _card = null!;
+    internal Button _resumeButton = null!;
+    internal Button _settingsButton = null!;
+    internal Button _quitButton = null!;
+
+    Canvas _canvas = null!;
+    int _menuSortOrder;
+    float _appearFor;
+    GameUIScreen? _hud;
+
+    public bool IsPaused { get; private set; }
+
+    /// <summary>True while the settings panel opened from the menu is up: the card waits hidden until it closes.</summary>
+    public bool IsInSettings { get; private set; }
+
+    protected override void OnStarted()
+    {
+        _canvas = GetComponent<Canvas>()
+            ?? throw new InvalidOperationException($"{nameof(PauseMenuComponent)} on '{GameObject.Name}' needs the menu's Canvas on the same object.");
+        _menuSortOrder = _canvas.SortOrder;
+        _resumeButton.Click += Resume;
+        _settingsButton.Click += OpenSettings;
+        _quitButton.Click += Quit;
+        _menu.SetActive(false);
+    }
+
+    public void OnFrame()
+    {
+        var input = World.Input;
+        if (input.FocusLost)
+        {
+            if (!IsPaused && input.Source is not AutopilotInput && !StartupFailed) Pause();
+        }
+        else if (input.WasKeyPressed(Key.Escape)) Escape();
+
+        if (IsInSettings && !SettingsPanelOpen) ShowCard();
+        if (IsPaused && !IsInSettings) Appear();
+    }
+
+    /// <summary>Stops the game's clock and shows the menu.</summary>
+    public void Pause()
+    {
+        if (IsPaused) return;
+        IsPaused = true;
+        World.Clock.IsPaused = true;
+        _settingsButton.Interactable = SettingsReachable;
+        _menu.SetActive(true);
+        ShowCard();
+    }
+
+    /// <summary>Hides the menu (and a settings panel opened from it) and starts the clock again.</summary>
+    public void Resume()
+    {
+        if (!IsPaused) return;
+        if (IsInSettings && SettingsPanelOpen) ToggleSettingsPanel();
+        IsPaused = false;
+        IsInSettings = false;
+        World.Clock.IsPaused = false;
+        _canvas.SortOrder = _menuSortOrder;
+        _menu.SetActive(false);
+    }
+
+    /// <summary>While paused: the HUD's settings panel over the dimmed game, the card hidden until the panel closes.</summary>
+    public void OpenSettings()
+    {
+        if (!IsPaused || IsInSettings || !SettingsReachable) return;
+        if (!SettingsPanelOpen) ToggleSettingsPanel();
+        if (!SettingsPanelOpen) return;
+        IsInSettings = true;
+        _card.GameObject.SetActive(false);
+        // Just under the HUD's canvas: the backdrop still dims the sea and keeps presses off the joystick.
+        _canvas.SortOrder = (Hud!.GameObject.GetComponentInParent<Canvas>()?.SortOrder ?? _menuSortOrder) - 1;
+    }
+
+    /// <summary>Asks the host to close the game, as the window's close button would.</summary>
+    public void Quit()
+    {
+        World.Log.Info("Quit from the pause menu.");
+        World.Signals.Dispatch(new QuitRequest());
+    }
+
+    protected override void OnDeactivated()
+    {
+        // The clock belongs to the world, which outlives the scene.
+        if (IsPaused) World.Clock.IsPaused = false;
+        IsPaused = false;
+        IsInSettings = false;
+    }
+
+    void Escape()
+    {
+        if (IsPaused)
+        {
+            if (IsInSettings) ToggleSettingsPanel();
+            else Resume();
+        }
+        else if (SettingsPanelOpen) ToggleSettingsPanel();
+        else if (!World.Input.SteeringSuspended && !StartupFailed) Pause();
+    }
+
+    void ShowCard()
+    {
+        IsInSettings = false;
+        _canvas.SortOrder = _menuSortOrder;
+        _card.GameObject.SetActive(true);
+        _appearFor = 0f;
+        Appear();
+    }
+
+    /// <summary>The card grows into place on unscaled time: the game's clock stands while it shows.</summary>
+    void Appear()
+    {
+        if (_appearFor >= AppearSeconds) return;
+        _appearFor = MathF.Min(AppearSeconds, _appearFor + World.Clock.UnscaledDeltaTime);
+        float scale = AppearFromScale + (1f - AppearFromScale) * Eases.Evaluate(Ease.OutBack, _appearFor / AppearSeconds);
+        _card.LocalScale = _appearFor >= AppearSeconds ? Vector3.One : new Vector3(scale, scale, 1f);
+    }
+
+    GameUIScreen? Hud => _hud is { IsAlive: true } ? _hud : _hud = World.FindFirst<GameUIScreen>();
+
+    bool SettingsPanelOpen => Hud is { SettingsHolderUI.ActiveSelf: true };
+
+    /// <summary>The HUD's gear is there to open the panel with, and no full-screen ad covers the HUD.</summary>
+    bool SettingsReachable => Hud is { SettingsButton.IsActiveAndEnabled: true } && !World.Input.SteeringSuspended;
+
+    bool StartupFailed => World.FindFirst<StartupErrorPanelComponent>() is { IsShowing: true };
+
+    /// <summary>The settings system opens and closes the panel with its gear.</summary>
+    void ToggleSettingsPanel() => Hud?.SettingsButton.PerformClick();
+}

@@ -1,0 +1,164 @@
+using System.Numerics;
+using Corvan;
+using Keel;
+using Keel.Storage;
+using Ostrel.Ads;
+using PlunderIsles.Autopilot;
+using PlunderIsles.Content;
+using PlunderIsles.Content.Templates;
+
+namespace PlunderIsles.Showcase;
+
+/// <summary>
+/// Arranges one moment of play for the screenshot set (--showcase NAME): a hold or money written to the store
+/// before the game starts, then, once the game scene has settled, the boat placed where the moment happens (the
+/// market, an island's ring, the fog edge, beside the octopus or an enemy) or an ad opened. From there the game
+/// plays on by itself; the window's --frames decides when the picture is taken.
+/// </summary>
+public sealed class ShowcaseDirector : Component, IFrameHook
+{
+    /// <summary>Frames of the game scene before the moment is arranged: start-up done, the camera settled.</summary>
+    const int SettleFrames = 30;
+    static readonly Vector2 North = new(0f, 1f);
+    static readonly Vector2 East = new(1f, 0f);
+    // Out at sea, clear of the home island's buildings, when the cleared sea reaches that far.
+    const float OpenSeaFromCentre = 35f;
+
+    internal ShowcaseMoment _moment;
+    SeaView? _sea;
+    int _gameFrames;
+    bool _arranged;
+
+    /// <summary>The moment has been set up; the game plays on from it.</summary>
+    public bool IsArranged => _arranged;
+
+    /// <summary>
+    /// Writes what the store must hold for <paramref name="moment"/> and puts the director on its own object, kept
+    /// across the launcher's hand-over to the game scene. Call it before the game starts.
+    /// </summary>
+    public static ShowcaseDirector Install(World world, ShowcaseMoment moment)
+    {
+        Prepare(world.Preferences, moment);
+        var holder = world.CreateObject("Showcase director");
+        world.MarkPersistent(holder);
+        return holder.AddComponent(new ShowcaseDirector { _moment = moment });
+    }
+
+    static void Prepare(PreferencesStore store, ShowcaseMoment moment)
+    {
+        switch (moment)
+        {
+            case ShowcaseMoment.LootStack or ShowcaseMoment.MarketSale:
+                FillHold(store);
+                break;
+            case ShowcaseMoment.Shipyard or ShowcaseMoment.Income:
+                store.SetFloat(PreferenceKeys.Money, Math.Max(store.GetFloat(PreferenceKeys.Money), 2500f));
+                break;
+        }
+    }
+
+    public void OnFrame()
+    {
+        if (_arranged || World.ActiveSceneIndex != GameScene.BuildIndex) return;
+        _sea ??= new SeaView(World);
+        _sea.Refresh();
+        if (!_sea.InGame || ++_gameFrames < SettleFrames) return;
+        _arranged = Arrange(_sea);
+    }
+
+    /// <summary>False while what the moment needs is not there yet (an ad still loading): tried again next frame.</summary>
+    bool Arrange(SeaView sea)
+    {
+        switch (_moment)
+        {
+            case ShowcaseMoment.Combat: return (NearestEnemy(sea, OpenSeaFromCentre) ?? NearestEnemy(sea, 0f)) is { } enemy && PlaceFacing(sea, Flat.Of(enemy.Transform.Position) - North * 15f - East * 4f);
+            case ShowcaseMoment.LootStack: return PlaceFacing(sea, sea.FogCentre - North * 8f);
+            case ShowcaseMoment.IslandLooting: return NearestIsland(sea) is { } island && PlaceFacing(sea, IslandLook.Zone(island));
+            case ShowcaseMoment.MarketSale: return sea.Market is not null && PlaceFacing(sea, sea.MarketZone);
+            case ShowcaseMoment.Shipyard: return sea.Shipyard is not null && PlaceFacing(sea, sea.ShipyardZone);
+            case ShowcaseMoment.Income: return sea.House is not null && PlaceFacing(sea, sea.HouseZone);
+            case ShowcaseMoment.FogEdge: return PlaceFacing(sea, sea.FogCentre + North * (sea.FogRadius - 6f));
+            case ShowcaseMoment.Octopus:
+                return World.FindFirst<OctopusComponent>() is { } octopus && PlaceFacing(sea, Flat.Of(octopus.Transform.Position) - North * 19f);
+            case ShowcaseMoment.InterstitialAd: return ShowAd(rewarded: false);
+            case ShowcaseMoment.RewardedAd: return ShowAd(rewarded: true);
+            case ShowcaseMoment.Pause:
+                if (World.FindFirst<PauseMenuComponent>() is not { } menu) return false;
+                menu.Pause();
+                return true;
+            default: return true;
+        }
+    }
+
+    bool PlaceFacing(SeaView sea, Vector2 at)
+    {
+        var player = sea.Player!;
+        var position = new Vector3(at.X, SailingTemplates.SeaLevel, at.Y);
+        player.Rigidbody.Velocity = Vector3.Zero;
+        player.Rigidbody.Position = position;
+        player.Rigidbody.Rotation = Quaternion.Identity;
+        player.Transform.Position = position;
+        player.Transform.Rotation = Quaternion.Identity;
+        // The camera eases after the boat; a jump across the sea would otherwise be a blur in the picture.
+        if (World.MainCamera is { } camera) camera.Transform.Position = position + GameScene.CameraOffset;
+        return true;
+    }
+
+    bool ShowAd(bool rewarded)
+    {
+        if (World.FindFirst<MaxAdsManager>() is not { Network: { } network, Settings: { } units }) return false;
+        if (rewarded)
+        {
+            if (!network.IsRewardedAdReady(units.RewardedAdUnit)) return false;
+            network.ShowRewardedAd(units.RewardedAdUnit, "showcase");
+        }
+        else
+        {
+            if (!network.IsInterstitialReady(units.InterstitialAdUnit)) return false;
+            network.ShowInterstitial(units.InterstitialAdUnit, "showcase");
+        }
+        return true;
+    }
+
+    /// <summary>The living enemy nearest the fog's centre, at least <paramref name="fromCentre"/> out and well inside the fog.</summary>
+    static EnemyBoatComponent? NearestEnemy(SeaView sea, float fromCentre)
+    {
+        EnemyBoatComponent? nearest = null;
+        float best = float.MaxValue;
+        foreach (var enemy in sea.Enemies)
+        {
+            if (enemy.Died) continue;
+            float distance = Vector2.Distance(Flat.Of(enemy.Transform.Position), sea.FogCentre);
+            if (distance < fromCentre || distance > sea.FogRadius - 15f || distance >= best) continue;
+            best = distance;
+            nearest = enemy;
+        }
+        return nearest;
+    }
+
+    static LootIslandComponent? NearestIsland(SeaView sea)
+    {
+        LootIslandComponent? nearest = null;
+        float best = float.MaxValue;
+        foreach (var island in sea.Islands)
+        {
+            if (!IslandLook.HasChest(island)) continue;
+            float distance = Vector2.Distance(IslandLook.Zone(island), sea.FogCentre);
+            if (distance > sea.FogRadius - 8f || distance >= best) continue;
+            best = distance;
+            nearest = island;
+        }
+        return nearest;
+    }
+
+    // A mixed hold, so the stack on deck shows several grades.
+    static void FillHold(PreferencesStore store)
+    {
+        int capacity = Math.Max(12, (int)store.GetFloat(PreferenceKeys.PlayerLootCapacity, 50f));
+        int each = capacity / 3;
+        store.SetInt(PreferenceKeys.BronzeAmount, each);
+        store.SetInt(PreferenceKeys.SilverAmount, each);
+        store.SetInt(PreferenceKeys.GoldAmount, each);
+        store.SetInt(PreferenceKeys.LootAmount, each * 3);
+    }
+}

@@ -1,0 +1,46 @@
+using Corvan;
+using Ostrel.Ads;
+using PlunderIsles.Showcase;
+using PlunderIsles.Tests.Sailing;
+
+namespace PlunderIsles.Tests.Showcase;
+
+/// <summary>The screenshot script's moments: each is set up in the real level, without an error.</summary>
+public sealed class ShowcaseDirectorTests : SailingTest
+{
+    public static TheoryData<ShowcaseMoment> Moments => [.. Enum.GetValues<ShowcaseMoment>()];
+
+    [Theory]
+    [MemberData(nameof(Moments))]
+    public void Every_moment_is_arranged_in_the_real_level(ShowcaseMoment moment)
+    {
+        var director = ShowcaseDirector.Install(World, moment);
+        StartGame(realLevel: true);
+
+        RunSeconds(12f);
+
+        Assert.True(director.IsArranged, $"{moment} was not arranged.");
+        Assert.Empty(Errors);
+        switch (moment)
+        {
+            case ShowcaseMoment.Shipyard: Assert.True(UIManager.GetUIScreen<UpgradePlayerBoatUIScreen>().IsOpen); break;
+            case ShowcaseMoment.Income: Assert.True(UIManager.GetUIScreen<PassiveIncomeUIScreen>().IsOpen); break;
+            case ShowcaseMoment.Pause: Assert.True(World.FindFirst<PauseMenuComponent>()!.IsPaused); break;
+            case ShowcaseMoment.InterstitialAd or ShowcaseMoment.RewardedAd:
+                Assert.NotNull(World.FindFirst<DesktopAdNetwork>()!.Open);
+                break;
+        }
+    }
+
+    [Theory]
+    [InlineData(ShowcaseMoment.LootStack, "loot-stack")]
+    [InlineData(ShowcaseMoment.InterstitialAd, "interstitial-ad")]
+    [InlineData(ShowcaseMoment.Start, "start")]
+    public void Moments_go_by_their_command_line_names(ShowcaseMoment moment, string name)
+    {
+        Assert.Equal(name, ShowcaseMoments.NameOf(moment));
+        Assert.True(ShowcaseMoments.TryParse(name, out var parsed));
+        Assert.Equal(moment, parsed);
+        Assert.False(ShowcaseMoments.TryParse("LootStack", out _));
+    }
+}
