@@ -13,23 +13,30 @@ dotnet build -c Release src/PlunderIsles -v quiet -nologo
 game=src/PlunderIsles/bin/Release/net10.0/PlunderIsles
 display=(xvfb-run -a -s "-screen 0 1920x1080x24")
 
+# run LOGNAME COMMAND...: quiet, but shows the game's output when it fails.
+run() {
+    local log="$work/$1.log"
+    shift
+    "$@" > "$log" 2>&1 || { cat "$log"; echo "failed: $*" >&2; exit 1; }
+}
+
 # A game a few minutes in (tutorial done, first upgrades bought, the fog pushed back), played by the autopilot
 # without a window: fixed frames and a fixed seed make it the same every time.
-"$game" --headless --autopilot --seconds 240 --seed 11 --data-dir "$work/base" > /dev/null
+run base "$game" --headless --autopilot --seconds 240 --seed 11 --data-dir "$work/base"
 
 # shot MOMENT FILE FRAMES [flags...]: the moment arranged on a copy of that game, pictured after FRAMES frames.
 shot() {
     local moment=$1 file=$2 frames=$3
     shift 3
     cp -r "$work/base" "$work/$file"
-    "${display[@]}" "$game" --showcase "$moment" --frames "$frames" --screenshot "$out/$file.png" --data-dir "$work/$file" "$@" > /dev/null
+    run "$file" "${display[@]}" "$game" --showcase "$moment" --frames "$frames" --screenshot "$out/$file.png" --data-dir "$work/$file" "$@"
     echo "$out/$file.png"
 }
 
 # The very first launch, on an empty data folder.
-"${display[@]}" "$game" --frames 120 --screenshot "$out/start.png" --data-dir "$work/first" > /dev/null
+run start "${display[@]}" "$game" --frames 120 --screenshot "$out/start.png" --data-dir "$work/first"
 echo "$out/start.png"
-"${display[@]}" "$game" --frames 120 --screenshot "$out/start-1920x1080.png" --resolution 1920x1080 --data-dir "$work/first-wide" > /dev/null
+run start-wide "${display[@]}" "$game" --frames 120 --screenshot "$out/start-1920x1080.png" --resolution 1920x1080 --data-dir "$work/first-wide"
 echo "$out/start-1920x1080.png"
 
 shot combat combat 100
