@@ -13,8 +13,6 @@ namespace Keel.Raylib;
 /// </summary>
 internal sealed class SceneDrawer : IDisposable
 {
-    static readonly Vector3 DefaultLightDirection = Vector3.Normalize(new Vector3(-0.5f, -1f, 0.6f));
-
     readonly GpuCache _gpu;
     readonly LitShader _shader = new();
     readonly ParticleDrawer _particles;
@@ -43,7 +41,7 @@ internal sealed class SceneDrawer : IDisposable
 
         var viewProjection = view * projection;
         var frustum = new ViewFrustum(viewProjection);
-        BeginSurfaces(world.Sun);
+        _shader.Begin(SurfaceLighting.Of(world.Sun, camera), camera.Transform.Position);
         int transparentCount = 0;
         foreach (var renderer in scene.Renderers)
         {
@@ -73,18 +71,6 @@ internal sealed class SceneDrawer : IDisposable
 
     public void Dispose() => _shader.Dispose();
 
-    void BeginSurfaces(DirectionalLight? sun)
-    {
-        if (sun is null)
-        {
-            _shader.Begin(DefaultLightDirection, Vector3.One, new Vector3(0.35f, 0.38f, 0.45f));
-            return;
-        }
-        var c = sun.Color;
-        var a = sun.AmbientColor;
-        _shader.Begin(sun.Direction, new Vector3(c.R, c.G, c.B) * sun.Intensity, new Vector3(a.R, a.G, a.B));
-    }
-
     // Software rendering shades every vertex sent, seen or not: a mesh wholly out of view is not sent at all.
     static bool InView(MeshRenderer renderer, in ViewFrustum frustum)
     {
@@ -108,14 +94,14 @@ internal sealed class SceneDrawer : IDisposable
         var model = renderer.Transform.LocalToWorld;
         if (gpu.Tiles is not { } tiles)
         {
-            _shader.Draw(gpu, model, viewProjection, material, texture);
+            _shader.Draw(gpu, model, viewProjection, material, renderer.Overlay, texture);
             return;
         }
         tiles.UpdateBounds(mesh);
         // Vertex alpha only hides a tile on a see-through surface that uses the vertex colours.
         bool skipClear = material.Surface == SurfaceType.Transparent && material.VertexColors;
         if (skipClear) tiles.UpdateClearTiles(mesh);
-        _shader.Bind(gpu, model, viewProjection, material, texture);
+        _shader.Bind(gpu, model, viewProjection, material, renderer.Overlay, texture);
         float scale = LargestScale(model);
         // Neighbouring tiles in view go in one call.
         int run = -1;

@@ -55,6 +55,15 @@ public sealed class ParticleSystem : Component, ILateFrameHook
     /// <summary>Particles start at random points of a ball of this radius around the object.</summary>
     public float EmitRadius { get; set; }
 
+    /// <summary>
+    /// When above 0, particles start on a circle of this radius round the object's forward axis (in its local x-y
+    /// plane), each at a random point of it, before the <see cref="EmitRadius"/> scatter: a ring of sparks.
+    /// </summary>
+    public float RingRadius { get; set; }
+
+    /// <summary>On a ring emitter, the speed particles also move away from the forward axis with: a ring that spreads.</summary>
+    public float RadialSpeed { get; set; }
+
     /// <summary>Acceleration in world units per second squared (for example (0, -9.81, 0)).</summary>
     public Vector3 Gravity { get; set; }
 
@@ -62,6 +71,12 @@ public sealed class ParticleSystem : Component, ILateFrameHook
     public float EndSize { get; set; } = 1f;
     public Color StartColor { get; set; } = Color.White;
     public Color EndColor { get; set; } = Color.White;
+
+    /// <summary>
+    /// Where the particles' starts are drawn from; none means the world's source. An effect the game's logic does not
+    /// depend on can draw from its own, so that adding it leaves the game's random sequence as it was.
+    /// </summary>
+    public RandomSource? Random { get; set; }
 
     /// <summary>Plays each time the object becomes active.</summary>
     public bool PlayOnAwake { get; set; } = true;
@@ -133,7 +148,7 @@ public sealed class ParticleSystem : Component, ILateFrameHook
     /// <summary>Emits particles now, whether playing or not; those beyond <see cref="MaxParticles"/> are dropped.</summary>
     public void Emit(int count)
     {
-        var random = World.Random;
+        var random = Random ?? World.Random;
         var origin = Transform.Position;
         var rotation = Transform.Rotation;
         float cosSpread = MathF.Cos(Math.Clamp(SpreadAngle, 0f, 180f) * Rotations.Deg2Rad);
@@ -144,11 +159,20 @@ public sealed class ParticleSystem : Component, ILateFrameHook
             float angle = random.Range(0f, MathF.Tau);
             float ring = MathF.Sqrt(MathF.Max(0f, 1f - z * z));
             var direction = Vector3.Transform(new Vector3(ring * MathF.Cos(angle), ring * MathF.Sin(angle), z), rotation);
-            var start = EmitRadius > 0f ? origin + random.InsideUnitSphere() * EmitRadius : origin;
+            var start = origin;
+            var velocity = direction * StartSpeed;
+            if (RingRadius > 0f)
+            {
+                float around = random.Range(0f, MathF.Tau);
+                var outward = Vector3.Transform(new Vector3(MathF.Cos(around), MathF.Sin(around), 0f), rotation);
+                start += outward * RingRadius;
+                velocity += outward * RadialSpeed;
+            }
+            if (EmitRadius > 0f) start += random.InsideUnitSphere() * EmitRadius;
             _particles[_alive++] = new Particle
             {
                 Position = start,
-                Velocity = direction * StartSpeed,
+                Velocity = velocity,
                 Size = StartSize,
                 Color = StartColor,
                 Lifetime = StartLifetime,

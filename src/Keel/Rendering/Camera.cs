@@ -20,6 +20,9 @@ public sealed class Camera : Component
     public float Far { get; set; } = 1000f;
     public Color ClearColor { get; set; } = new(0.19f, 0.3f, 0.47f);
 
+    /// <summary>Distance haze over what this camera sees; none by default.</summary>
+    public DistanceHaze? Haze { get; set; }
+
     /// <summary>Marks the main camera; when no active camera is marked, the first active one is main.</summary>
     public bool IsMain { get; set; } = true;
 

@@ -9,6 +9,12 @@ public sealed class DirectionalLight : Component
     public float Intensity { get; set; } = 1f;
     public Color AmbientColor { get; set; } = new(0.35f, 0.38f, 0.45f);
 
+    /// <summary>
+    /// The ambient light from below (the sun bounced off sea and sand): surfaces blend from it, facing down, to
+    /// <see cref="AmbientColor"/>, facing up. None means the same light from every side.
+    /// </summary>
+    public Color? GroundAmbientColor { get; set; }
+
     /// <summary>The direction the light travels, in world space.</summary>
     public Vector3 Direction => Transform.Forward;
 

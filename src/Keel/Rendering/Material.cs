@@ -20,6 +20,16 @@ public sealed class Material(string name = "Material")
 
     public SurfaceType Surface { get; set; } = SurfaceType.Opaque;
 
+    /// <summary>
+    /// 0 to 1: how much the true slope of each drawn triangle, rather than the mesh's normals, lights the surface. A
+    /// surface whose vertices move (waves) shows its facets this way without recalculating normals; 0 (the default)
+    /// lights by the normals alone.
+    /// </summary>
+    public float FacetShading { get; set; }
+
+    /// <summary>0 to 1: a sun glint and a bright rim on top of the lit colour, for things that should catch the eye (loot).</summary>
+    public float Shine { get; set; }
+
     /// <summary>The renderer this is the own instance of (whose world runs its tweens), if any.</summary>
     internal MeshRenderer? Owner { get; set; }
 
@@ -31,5 +41,7 @@ public sealed class Material(string name = "Material")
         TextureScale = TextureScale,
         VertexColors = VertexColors,
         Surface = Surface,
+        Shine = Shine,
+        FacetShading = FacetShading,
     };
 }

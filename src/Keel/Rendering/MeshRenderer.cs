@@ -7,6 +7,12 @@ public sealed class MeshRenderer : Component
     bool _ownsInstance;
     MeshFilter? _filter;
 
+    /// <summary>
+    /// A colour laid over this renderer's lit surface, its alpha how much (0, the default, none): a brief flash
+    /// without touching the material, whose colour may be shared or tweened.
+    /// </summary>
+    public Color Overlay { get; set; } = Color.Clear;
+
     /// <summary>The material as assigned, possibly shared with other renderers.</summary>
     public Material? SharedMaterial
     {

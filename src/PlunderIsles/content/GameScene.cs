@@ -6,6 +6,7 @@ using Ostrel.Analytics;
 using PlunderIsles.Content.Art;
 using PlunderIsles.Content.Levels;
 using PlunderIsles.Content.Templates;
+using PlunderIsles.Content.Templates.Effects;
 using PlunderIsles.Content.Templates.Islands;
 using PlunderIsles.Content.Templates.Loot;
 using PlunderIsles.Content.Templates.Sea;
@@ -64,6 +65,7 @@ public static class GameScene
         installers.AddComponent(new CameraInstaller { scaleFOV = false, allCameras = true, targetResolution = new Vector2(1080f, 1920f) });
 
         AddCameraAndSun(world);
+        SceneLighting.Apply(world);
         AddSea(world);
         var joystick = AddControls(world);
 
@@ -89,6 +91,7 @@ public static class GameScene
         world.CreateObject("UI").AddComponent<UIManager>();
         DesktopAdsBuilder.Build(world);
         world.CreateObject("Full hold indicator").AddComponent<NotifyFullBoxComponent>();
+        world.CreateObject("Level-up flourish").AddComponent(new LevelUpFlourishComponent { _flourish = LevelUpFlourish.Create() });
         PauseMenuBuilder.Build(world);
 
         world.CreateObject("Bootstrap").AddComponent(new Bootstrap { config = config });

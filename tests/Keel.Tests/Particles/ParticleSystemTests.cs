@@ -40,6 +40,54 @@ public class ParticleSystemTests
             Assert.InRange(MathUtil.Angle(particle.Velocity, Vector3.UnitX), 0f, 20.01f); // within the cone around forward
     }
 
+    [Theory]
+    [InlineData(0f, 2f, 2f)]      // on the ring
+    [InlineData(0.5f, 1.5f, 2.5f)] // scattered about it
+    public void A_ring_emitter_starts_its_particles_round_its_forward_axis(float scatter, float nearest, float furthest)
+    {
+        var up = Rotations.LookRotation(Vector3.UnitY, Vector3.UnitZ);
+        var (world, system) = NewSystem(new ParticleSystem
+        {
+            PlayOnAwake = false, RingRadius = 2f, EmitRadius = scatter, StartSpeed = 0f, StartLifetime = 5f, MaxParticles = 40,
+        }, up);
+
+        system.Emit(40);
+
+        var distances = new List<float>();
+        foreach (var particle in system.AliveParticles)
+        {
+            var offset = particle.Position - system.Transform.Position;
+            if (scatter == 0f) Assert.Equal(0f, offset.Y, 4); // in the plane across forward
+            distances.Add(new Vector2(offset.X, offset.Z).Length());
+        }
+        Assert.InRange(distances.Min(), nearest - 1e-4f, furthest);
+        Assert.InRange(distances.Max(), nearest, furthest + 1e-4f);
+        // All round the ring, not bunched on one side.
+        var quarters = system.AliveParticles.ToArray().Select(p => (p.Position.X > 0f, p.Position.Z > 0f)).Distinct();
+        Assert.Equal(4, quarters.Count());
+    }
+
+    [Fact]
+    public void A_ring_with_a_radial_speed_spreads_out_as_its_particles_rise()
+    {
+        var up = Rotations.LookRotation(Vector3.UnitY, Vector3.UnitZ);
+        var (world, system) = NewSystem(new ParticleSystem
+        {
+            PlayOnAwake = false, RingRadius = 2f, RadialSpeed = 3f, StartSpeed = 1f, SpreadAngle = 0f, StartLifetime = 5f, MaxParticles = 20,
+        }, up);
+        system.Emit(20);
+
+        world.Tick(0.25f);
+        world.Tick(0.25f);
+
+        foreach (var particle in system.AliveParticles)
+        {
+            var offset = particle.Position - system.Transform.Position;
+            Assert.Equal(2f + 3f * 0.5f, new Vector2(offset.X, offset.Z).Length(), 3);
+            Assert.Equal(0.5f, offset.Y, 3);
+        }
+    }
+
     [Fact]
     public void Particles_fall_shrink_and_fade_over_their_life_and_a_done_effect_removes_its_object()
     {

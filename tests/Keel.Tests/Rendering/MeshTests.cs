@@ -69,7 +69,7 @@ public class MeshTests
     {
         var world = TestWorlds.Create();
         var shared = MeshKit.Box(1f);
-        var sharedMaterial = new Material("Wood") { Color = Color.Red };
+        var sharedMaterial = new Material("Wood") { Color = Color.Red, Shine = 0.6f, FacetShading = 0.5f };
         var a = Shape(world, shared, sharedMaterial);
         var b = Shape(world, shared, sharedMaterial);
 
@@ -80,6 +80,9 @@ public class MeshTests
         Assert.Same(shared, b.GetComponent<MeshFilter>()!.SharedMesh);
         Assert.Equal(Color.Red, sharedMaterial.Color);
         Assert.Same(a.GetComponent<MeshRenderer>()!.Material, a.GetComponent<MeshRenderer>()!.Material);
+        // The copy keeps the rest of the look.
+        var copy = a.GetComponent<MeshRenderer>()!.Material;
+        Assert.Equal((0.6f, 0.5f), (copy.Shine, copy.FacetShading));
     }
 
     [Fact]

@@ -24,6 +24,9 @@ public static class ArtAnchors
     /// <summary>On a loot island: a point on the water off the chest's beach, where the loot zone goes.</summary>
     public const string LootZone = "LootZone";
 
+    /// <summary>On an island: the see-through ring of surf on the water round its shallows.</summary>
+    public const string Surf = "Surf";
+
     /// <summary>On a chest: the lid, hinged at the back edge (turn it about its local X to open).</summary>
     public const string ChestLid = "Lid";
 

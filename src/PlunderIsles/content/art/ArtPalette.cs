@@ -81,7 +81,8 @@ internal static class ArtPalette
     public static readonly Color FishBelly = new(1f, 0.9f, 0.7f);
 
     // Sea.
-    public static readonly Color Sea = new(0.2f, 0.62f, 0.86f);
+    // Deep enough that the sunlit water stays short of white, so its facets and ripples show.
+    public static readonly Color Sea = new(0.15f, 0.52f, 0.75f);
 
     public static Color Lighter(Color c, float amount) => Color.Lerp(c, Color.White, amount) with { A = c.A };
 

@@ -15,13 +15,9 @@ public static class ArtPreviewScene
         var camera = world.CreateObject("Main Camera").AddComponent(new Camera { FieldOfView = 45f, ClearColor = new Color(0.62f, 0.84f, 0.98f), Far = 600f });
         camera.Transform.Position = new Vector3(14f, 100f, -22f);
         camera.Transform.LookAt(new Vector3(14f, 0f, 40f));
-        var sun = world.CreateObject("Sun").AddComponent(new DirectionalLight
-        {
-            Color = new Color(1f, 0.96f, 0.86f),
-            Intensity = 0.8f,
-            AmbientColor = new Color(0.42f, 0.44f, 0.5f),
-        });
+        var sun = world.CreateObject("Sun").AddComponent<DirectionalLight>();
         sun.Transform.Rotation = Rotations.LookRotation(new Vector3(0.45f, -1f, 0.6f));
+        SceneLighting.LightSun(sun);
 
         Place(world, SeaArt.Sea(400f, 4), Vector3.Zero);
 

@@ -84,7 +84,7 @@ internal static class HomeIslandBuilder
         IslandShapes.Rock(b, outline.PointToward(MathF.PI * 0.35f, 1f, 0.05f), 2.2f, 91, mossy: true);
         IslandShapes.Rock(b, outline.PointToward(MathF.PI * 0.75f, 0.98f, 0.05f), 1.6f, 92, mossy: false);
         IslandShapes.Rock(b, outline.PointToward(MathF.PI * 1.05f, 1f, 0.05f), 1.3f, 93, mossy: false);
-        return new ModelMesh(b.Build("Home island"), [.. anchors]);
+        return new ModelMesh(b.Build("Home island"), [.. anchors], IslandShapes.Surf(outline, 1.06f, 1.2f));
     }
 
     /// <summary>A plank jetty on posts from a site out over the water.</summary>

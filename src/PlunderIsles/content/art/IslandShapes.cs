@@ -49,6 +49,45 @@ internal static class IslandShapes
             b.TriangleFacing(points[rings.Length - 1, i], points[rings.Length - 1, (i + 1) % n], top, last, Vector3.UnitY);
     }
 
+    /// <summary>
+    /// A band of foam on the water that follows the shoreline from <paramref name="inner"/> to <paramref name="outer"/>
+    /// times the shore's distance: clear at both edges and white along its middle (vertex alpha, for a see-through material).
+    /// </summary>
+    public static Mesh Surf(IslandOutline outline, float inner, float outer)
+    {
+        const float height = PropShapes.AboveSwell - 0.03f;
+        int n = outline.Samples * 2;
+        ReadOnlySpan<float> shares = [inner, (inner + outer) * 0.5f, outer];
+        ReadOnlySpan<float> alphas = [0f, 1f, 0f];
+        var vertices = new Vector3[shares.Length * n];
+        var colors = new Color[vertices.Length];
+        for (int k = 0; k < shares.Length; k++)
+            for (int i = 0; i < n; i++)
+            {
+                float angle = MathF.Tau * i / n;
+                var direction = new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle));
+                vertices[k * n + i] = direction * (outline.RadiusToward(angle) * shares[k]) + new Vector3(0f, height, 0f);
+                colors[k * n + i] = ArtPalette.Foam.WithAlpha(alphas[k]);
+            }
+        var normals = new Vector3[vertices.Length];
+        Array.Fill(normals, Vector3.UnitY);
+        // Facing up: each quad goes round the island first, then outward.
+        var triangles = new int[(shares.Length - 1) * n * 6];
+        int t = 0;
+        for (int k = 0; k + 1 < shares.Length; k++)
+            for (int i = 0; i < n; i++)
+            {
+                int a = k * n + i, b = k * n + (i + 1) % n, c = b + n, d = a + n;
+                triangles[t++] = a;
+                triangles[t++] = b;
+                triangles[t++] = c;
+                triangles[t++] = a;
+                triangles[t++] = c;
+                triangles[t++] = d;
+            }
+        return new Mesh("Surf") { Vertices = vertices, Normals = normals, Colors = colors, Triangles = triangles };
+    }
+
     /// <summary>The ground height at a share of the shore distance, from the profile (no wobble).</summary>
     public static float HeightAt(ReadOnlySpan<TerrainRing> rings, float share)
     {

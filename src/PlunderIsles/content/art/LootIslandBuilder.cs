@@ -67,7 +67,7 @@ internal static class LootIslandBuilder
         [
             new AnchorPoint(ArtAnchors.Chest, chest, Quaternion.Identity),
             new AnchorPoint(ArtAnchors.LootZone, zone, Quaternion.Identity),
-        ]);
+        ], IslandShapes.Surf(outline, 1.09f, 1.25f));
     }
 
     /// <summary>Spreads things round the island, keeping clear of the chest and its way to the water.</summary>

@@ -42,8 +42,13 @@ public static class PropArt
     {
         if (grade < 1 || grade > IngotGrades)
             throw new ArgumentOutOfRangeException(nameof(grade), grade, $"An ingot's grade must be 1 (bronze) to {IngotGrades} (diamond).");
-        return Single($"Ingot {grade}", ArtCache.Get($"prop/ingot/{grade}", () => LootShapes.Ingot(grade)));
+        var ingot = Single($"Ingot {grade}", ArtCache.Get($"prop/ingot/{grade}", () => LootShapes.Ingot(grade)));
+        ingot.GetComponent<MeshRenderer>()!.Material.Shine = grade >= 4 ? GemShine : MetalShine;
+        return ingot;
     }
+
+    /// <summary>How much an ingot catches the sun (<see cref="Material.Shine"/>): the gems more than the metals.</summary>
+    public const float MetalShine = 0.45f, GemShine = 0.7f;
 
     /// <summary>The colour that stands for a loot grade (1..6), for effects and UI that match the ingots.</summary>
     public static Color GradeColor(int grade)
@@ -54,7 +59,12 @@ public static class PropArt
     }
 
     /// <summary>A gold coin 0.3 across, standing on edge with its faces toward ±Z, centred on its origin.</summary>
-    public static GameObject Coin() => Single("Coin", ArtCache.Get("prop/coin", LootShapes.Coin));
+    public static GameObject Coin()
+    {
+        var coin = Single("Coin", ArtCache.Get("prop/coin", LootShapes.Coin));
+        coin.GetComponent<MeshRenderer>()!.Material.Shine = MetalShine;
+        return coin;
+    }
 
     /// <summary>A barrel 0.6 tall standing on its origin.</summary>
     public static GameObject Barrel() => Single("Barrel", ArtCache.Get("prop/barrel", () =>
@@ -73,19 +83,30 @@ public static class PropArt
     /// <summary>
     /// A flat ring of <paramref name="radius"/> lying just above the water, marking a zone, drawn in
     /// <paramref name="color"/> (the renderer's material colour, so a material or colour swap restyles it;
-    /// a colour with alpha below 1 makes it see-through).
+    /// a colour with alpha below 1 makes it see-through), round a soft see-through pad of the same colour, its child
+    /// "Zone fill" (whose own colour is <paramref name="color"/> at <see cref="ZoneFillShare"/> of its alpha).
     /// </summary>
     public static GameObject ZoneRing(float radius, Color color)
     {
         if (!(radius > 0.5f))
             throw new ArgumentOutOfRangeException(nameof(radius), radius, "A zone ring's radius must be more than 0.5.");
-        var key = "prop/zone/" + radius.ToString("R", CultureInfo.InvariantCulture);
-        var ring = Single("Zone Ring", ArtCache.Get(key, () => PropShapes.ZoneRing(radius)));
+        var key = radius.ToString("R", CultureInfo.InvariantCulture);
+        var ring = Single("Zone Ring", ArtCache.Get("prop/zone/" + key, () => PropShapes.ZoneRing(radius)));
         var material = ring.GetComponent<MeshRenderer>()!.Material;
         material.Color = color;
         if (color.A < 1f) material.Surface = SurfaceType.Transparent;
+        var fill = ArtObjects.Visual(ring.Transform, ZoneFill, ArtCache.Get("prop/zone-fill/" + key, () => PropShapes.ZoneFill(radius)), Vector3.Zero);
+        var fillMaterial = fill.GetComponent<MeshRenderer>()!.Material;
+        fillMaterial.Color = color with { A = color.A * ZoneFillShare };
+        fillMaterial.Surface = SurfaceType.Transparent;
         return ring;
     }
+
+    /// <summary>The name of a zone ring's pad.</summary>
+    public const string ZoneFill = "Zone fill";
+
+    /// <summary>How see-through a zone's pad is beside its ring: its alpha is this share of the ring's.</summary>
+    public const float ZoneFillShare = 0.3f;
 
     static GameObject Single(string name, Mesh mesh) => ArtObjects.Visual(name, mesh);
 }

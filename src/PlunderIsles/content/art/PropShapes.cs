@@ -6,6 +6,9 @@ namespace PlunderIsles.Content.Art;
 /// <summary>Small props baked into bigger models (barrels on decks, crates at the market) and into the props themselves.</summary>
 internal static class PropShapes
 {
+    /// <summary>The height over the calm water line that the sea's swell never reaches: where markings on the water lie.</summary>
+    public const float AboveSwell = 0.38f;
+
     /// <summary>A bellied barrel standing on <paramref name="foot"/>, with two iron hoops.</summary>
     public static void Barrel(FacetBuilder b, Vector3 foot, float height)
     {
@@ -97,14 +100,14 @@ internal static class PropShapes
 
     /// <summary>
     /// A flat ring of <paramref name="radius"/> on the water with a dashed inner ring, white (the renderer's
-    /// material colour tints it). A few centimetres above y 0 so gentle waves do not hide it.
+    /// material colour tints it). Just above the highest swell, so the waves never hide it.
     /// </summary>
     public static Mesh ZoneRing(float radius)
     {
         var b = new FacetBuilder();
         float band = Math.Clamp(radius * 0.08f, 0.22f, 0.6f);
         int segments = Math.Clamp((int)(radius * 10f), 24, 96);
-        const float y = 0.12f;
+        const float y = AboveSwell;
         AddArcBand(b, radius - band, radius, y, 0f, MathF.Tau, segments, Color.White);
         float inner = radius - band * 2.4f, dashWidth = band * 0.45f;
         if (inner - dashWidth > 0.2f)
@@ -117,6 +120,42 @@ internal static class PropShapes
             }
         }
         return b.Build("Zone ring");
+    }
+
+    /// <summary>
+    /// The soft pad inside a zone ring of <paramref name="radius"/>: a disc just under the ring, white, fading from the
+    /// ring's inner edge toward the middle (vertex alpha, for a see-through material).
+    /// </summary>
+    public static Mesh ZoneFill(float radius)
+    {
+        const float y = AboveSwell - 0.02f;
+        int segments = Math.Clamp((int)(radius * 8f), 20, 64);
+        var vertices = new Vector3[segments * 2 + 1];
+        var colors = new Color[vertices.Length];
+        vertices[0] = new Vector3(0f, y, 0f);
+        colors[0] = Color.White.WithAlpha(0.35f);
+        for (int i = 0; i < segments; i++)
+        {
+            float a = MathF.Tau * i / segments;
+            var d = new Vector3(MathF.Cos(a), 0f, MathF.Sin(a));
+            vertices[1 + i] = d * (radius * 0.6f) + new Vector3(0f, y, 0f);
+            colors[1 + i] = Color.White.WithAlpha(0.5f);
+            vertices[1 + segments + i] = d * (radius * 0.96f) + new Vector3(0f, y, 0f);
+            colors[1 + segments + i] = Color.White;
+        }
+        var normals = new Vector3[vertices.Length];
+        Array.Fill(normals, Vector3.UnitY);
+        // Facing up: round the disc first, then outward.
+        var triangles = new List<int>(segments * 9);
+        for (int i = 0; i < segments; i++)
+        {
+            int next = (i + 1) % segments;
+            int a = 1 + i, b = 1 + next, c = 1 + segments + next, d = 1 + segments + i;
+            triangles.AddRange([0, b, a]);
+            triangles.AddRange([a, b, c]);
+            triangles.AddRange([a, c, d]);
+        }
+        return new Mesh("Zone fill") { Vertices = vertices, Normals = normals, Colors = colors, Triangles = [.. triangles] };
     }
 
     static void AddArcBand(FacetBuilder b, float inner, float outer, float y, float from, float to, int steps, Color color)

@@ -3,11 +3,14 @@ using Keel;
 
 namespace PlunderIsles.Content.Art;
 
-/// <summary>The sea's look: a bright turquoise-blue material with soft ripple lines that can scroll.</summary>
+/// <summary>The sea's look: a bright azure material, faceted where it rolls, with soft ripple lines that can scroll.</summary>
 public static class SeaArt
 {
     /// <summary>World units one repeat of the ripple texture covers on <see cref="Sea"/>.</summary>
     public const float RippleTile = 12f;
+
+    /// <summary>How much the water's facets show (<see cref="Material.FacetShading"/>).</summary>
+    public const float FacetShare = 0.45f;
 
     /// <summary>
     /// A new water material: sea blue with a repeating ripple texture (slide its texture offset to make the
@@ -20,6 +23,9 @@ public static class SeaArt
         Texture = RippleTexture(),
         TextureScale = new Vector2(16f, 16f),
         VertexColors = false,
+        // The rolling surface's triangles catch the sun at their own slope, a little: low-poly water. Its swell runs in
+        // one direction only, so at full strength whole rows of triangles would light alike and read as stripes.
+        FacetShading = FacetShare,
     };
 
     /// <summary>A square sea plane at y 0 (size units across, cells per side for a wave displacer) with the water material.</summary>

@@ -8,7 +8,7 @@ namespace PlunderIsles.Content.Levels;
 /// The fog over the sea: a dense, soft white-grey grid plane above the masts, drawn transparent so its
 /// vertex alpha shows. The edge round the cleared circle is the fade across one grid cell, so the cell size sets
 /// how soft it is. The clearing ray falls from the fog object, high above the movement centre, onto a thin trigger
-/// slab on the fog layer under the plane's top, toward an aim point below the water.
+/// slab on the fog layer under the plane's top, toward an aim point below the water. Its cloud texture drifts.
 /// </summary>
 internal static class FogPlane
 {
@@ -35,6 +35,7 @@ internal static class FogPlane
         plane.Transform.LocalPosition = new Vector3(0f, -RayDrop, 0f);
         plane.AddComponent(new MeshFilter { SharedMesh = GridMesh() });
         plane.AddComponent(new MeshRenderer { Material = Material() });
+        plane.AddComponent<FogDriftComponent>();
         plane.AddComponent(new BoxCollider
         {
             Size = new Vector3(Size, SlabThickness, Size),

@@ -105,10 +105,11 @@ internal static class Level1
         }
     }
 
-    /// <summary>Land the boat cannot sail into: a tall solid cylinder round the shore at the water line.</summary>
+    /// <summary>Land the boat cannot sail into: a tall solid cylinder round the shore at the water line. Its surf, if any, rolls.</summary>
     static Transform Land(GameObject level, GameObject art, Vector3 at, float yaw, float shore)
     {
         art.Layer = PhysicsLayers.Island;
+        art.Transform.Find(ArtAnchors.Surf)?.GameObject.AddComponent<SurfSwellComponent>();
         art.AddComponent(new CapsuleCollider { Radius = shore, Height = 2f * shore + 8f });
         art.Transform.SetParent(level.Transform, keepWorldPose: false);
         art.Transform.LocalPosition = at;

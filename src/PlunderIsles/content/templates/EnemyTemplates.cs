@@ -2,6 +2,7 @@ using System.Numerics;
 using Corvan;
 using Keel;
 using PlunderIsles.Content.Art;
+using PlunderIsles.Content.Templates.Effects;
 
 namespace PlunderIsles.Content.Templates;
 
@@ -33,7 +34,7 @@ internal static class EnemyTemplates
         var boat = BoatAssembly.Hull(patrolling ? "Patrolling enemy" : "Stationary enemy", PhysicsLayers.Enemy, BoatSizes.Enemy);
         var art = BoatAssembly.AddArt(boat, ShipArt.EnemyBoat(patrolling));
         var range = BoatAssembly.Trigger(boat, "Range", PhysicsLayers.EnemyRange, RangeRadius);
-        boat.AddComponent(new EnemyBoatComponent
+        var enemy = boat.AddComponent(new EnemyBoatComponent
         {
             _health = Health,
             _healthBarFill = BoatAssembly.HealthBar(art, HealthColor),
@@ -45,6 +46,7 @@ internal static class EnemyTemplates
             _isMoving = patrolling,
             _targetPoint = targetPoint,
         });
+        BoatEffects.AddTo(boat, art, enemy, SailingTemplates.SeaLevel);
         return boat;
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Corvan;
 using Keel;
 using PlunderIsles.Content.Art;
+using PlunderIsles.Content.Templates.Effects;
 using PlunderIsles.Content.Templates.Loot;
 using PlunderIsles.Content.Templates.Sea;
 
@@ -38,7 +39,7 @@ internal static class PlayerTemplates
             radius: size.Beam * 0.5f + 1f);
         var seat = BoatAssembly.Anchor(art, ArtAnchors.StickmanSittingPoint);
 
-        boat.AddComponent(new PlayerBoatComponent
+        var player = boat.AddComponent(new PlayerBoatComponent
         {
             _health = 10f + 3f * level,
             _healthBarFill = BoatAssembly.HealthBar(art, HealthColor),
@@ -54,6 +55,7 @@ internal static class PlayerTemplates
             _healthRegenerationRate = 1f + 0.25f * level,
             _raftMover = TowedRaft.AddTo(boat),
         });
+        BoatEffects.AddTo(boat, art, player, seaLevel);
         LootHold.AddTo(boat, level);
         return boat;
     });

@@ -16,7 +16,8 @@ internal sealed record HomeBuildings(
     GameObject Note)
 {
     public const float HouseZoneRadius = 3f;
-    static readonly Color HouseZoneColor = new(1f, 0.8f, 0.25f, 0.8f);
+    // Its own colour beside the market's gold, so the two zones side by side are told apart.
+    static readonly Color HouseZoneColor = new(1f, 0.5f, 0.72f, 0.85f);
     static readonly Vector3 PileBesideHouse = new(2.6f, 0f, 1.6f);
     static readonly Vector3 NoteAboveHouse = new(0f, 6.5f, 0f);
     static readonly Vector3 BackgroundSpot = new(0f, 0.6f, 7.5f);
@@ -53,7 +54,9 @@ internal sealed record HomeBuildings(
         var zone = new GameObject("Income house zone") { Layer = PhysicsLayers.Zone };
         zone.Transform.SetParent(BoatAssembly.Anchor(homeIsland, ArtAnchors.HouseZone), keepWorldPose: false);
         zone.AddComponent(new SphereCollider { Radius = HouseZoneRadius * LootIslandTemplate.ZoneTriggerShare, IsTrigger = true });
-        PropArt.ZoneRing(HouseZoneRadius, HouseZoneColor).Transform.SetParent(zone.Transform, keepWorldPose: false);
+        var ring = PropArt.ZoneRing(HouseZoneRadius, HouseZoneColor);
+        ring.Transform.SetParent(zone.Transform, keepWorldPose: false);
+        ring.AddComponent<ZoneMarkingComponent>();
         var upgrader = zone.AddComponent(new PassiveIncomeUpgraderComponent { _passiveIncomeHouseUpgrader = house, _islandBackgroundUpgrader = background });
         return new HomeBuildings(houseSite, upgrader, shipyard, background, piles, note);
     }

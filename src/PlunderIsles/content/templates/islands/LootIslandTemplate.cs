@@ -39,6 +39,7 @@ internal static class LootIslandTemplate
         float shore = ShoreRadii[size];
         root.AddComponent(new CapsuleCollider { Radius = shore, Height = 2f * shore + 8f });
         art.Transform.SetParent(root.Transform, keepWorldPose: false);
+        BoatAssembly.Anchor(art.Transform, ArtAnchors.Surf).GameObject.AddComponent<SurfSwellComponent>();
 
         var zone = Zone(root.Transform, BoatAssembly.Anchor(art.Transform, ArtAnchors.LootZone).LocalPosition, ZoneRadii[size]);
         var waiting = zone.GetComponent<MeshRenderer>()!.Material;
@@ -88,6 +89,7 @@ internal static class LootIslandTemplate
         zone.AddComponent(new SphereCollider { Radius = radius * ZoneTriggerShare, IsTrigger = true });
         zone.Transform.SetParent(island, keepWorldPose: false);
         zone.Transform.LocalPosition = at with { Y = 0f };
+        zone.AddComponent<ZoneMarkingComponent>();
         return zone;
     }
 

@@ -35,6 +35,7 @@ internal static class MarketPlacement
         var ring = PropArt.ZoneRing(ZoneRadius, ZoneColor);
         ring.Transform.SetParent(sellPoint.Transform, keepWorldPose: false);
         ring.Transform.LocalPosition = ringCentre;
+        ring.AddComponent<ZoneMarkingComponent>();
         return sellPoint.AddComponent<LootConverterComponent>();
     }
 }

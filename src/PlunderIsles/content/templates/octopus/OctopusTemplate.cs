@@ -2,6 +2,7 @@ using System.Numerics;
 using Corvan;
 using Keel;
 using PlunderIsles.Content.Art;
+using PlunderIsles.Content.Templates.Effects;
 
 namespace PlunderIsles.Content.Templates.Octopus;
 
@@ -33,7 +34,7 @@ internal static class OctopusTemplate
         var range = BoatAssembly.Trigger(octopus, "Range", PhysicsLayers.EnemyRange, RangeRadius);
         var jet = SpitJet.AddTo(BoatAssembly.Anchor(art.Transform, ArtAnchors.SpitPoint));
 
-        octopus.AddComponent(new OctopusComponent
+        var creature = octopus.AddComponent(new OctopusComponent
         {
             _health = Health,
             _spitDamage = SpitDamage,
@@ -46,6 +47,7 @@ internal static class OctopusTemplate
             _onTriggerListener = range,
             _particlesTrigger = jet.Trigger.GetComponent<ParticlesTriggerComponent>(),
         });
+        BoatEffects.AddTo(octopus, art.Transform, creature, SailingTemplates.SeaLevel);
         return octopus;
     });
 }

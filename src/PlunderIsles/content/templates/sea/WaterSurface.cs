@@ -54,7 +54,8 @@ internal static class WaterSurface
 
         // Below the lowest trough, so only the far water beyond the rolling surface shows. Added after the surface, so
         // it is drawn after it and the depth test spares the hidden part of it.
-        var farSea = SeaArt.Sea(FarSeaSize, cells: 4);
+        // Cells small enough for the haze, worked out at the corners, to grow smoothly across it.
+        var farSea = SeaArt.Sea(FarSeaSize, cells: 12);
         farSea.Name = "Far sea";
         farSea.Transform.Position = center - new Vector3(0f, Rest + WaveHeight + 0.15f, 0f);
         world.Add(farSea);

@@ -24,6 +24,7 @@ public static class ShipyardZone
         zone.AddComponent(new SphereCollider { Radius = ZoneRadius * LootIslandTemplate.ZoneTriggerShare, IsTrigger = true });
         var ring = PropArt.ZoneRing(ZoneRadius, ZoneColor);
         ring.Transform.SetParent(zone.Transform, keepWorldPose: false);
+        ring.AddComponent<ZoneMarkingComponent>();
         return zone.AddComponent(new PlayerBoatUpgraderComponent { _shipyardUpgrader = shipyard, _islandBackgroundUpgrader = background });
     }
 }
