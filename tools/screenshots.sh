@@ -49,7 +49,7 @@ shot income income 150
 shot fog-edge fog-edge 120
 shot octopus octopus 150
 shot banner-ad banner-ad 90
-shot interstitial-ad interstitial-ad 150
+shot interstitial-ad interstitial-ad 360
 shot rewarded-ad rewarded-ad 150
 shot pause pause 90
 shot pause pause-1920x1080 90 --resolution 1920x1080
