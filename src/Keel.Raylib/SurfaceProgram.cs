@@ -22,7 +22,6 @@ internal sealed unsafe class SurfaceProgram : IDisposable
         in vec4 vertexColor;
         uniform mat4 mvp;
         uniform mat4 matModel;
-        uniform mat4 matNormal;
         uniform vec3 viewPosition;
         uniform vec4 colDiffuse;
         uniform vec2 textureOffset;
@@ -46,23 +45,24 @@ internal sealed unsafe class SurfaceProgram : IDisposable
         void main()
         {
             vec4 base = colDiffuse * mix(vec4(1.0), vertexColor, useVertexColor);
-            vec3 normal = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
-            vec3 toEye = viewPosition - (matModel * vec4(vertexPosition, 1.0)).xyz;
-            float distance = length(toEye);
-            float t = clamp((distance - hazeRange.x) * hazeRange.y, 0.0, 1.0);
+            vec4 clip = mvp * vec4(vertexPosition, 1.0);
+            // Exact for the art's turns and even scales; a squashed object (a scale that differs by axis) is lit a little off.
+            vec3 normal = normalize(mat3(matModel) * vertexNormal);
+            // The haze goes by the depth ahead of the camera, which the projection gives for nothing.
+            float t = clamp((clip.w - hazeRange.x) * hazeRange.y, 0.0, 1.0);
             float haze = t * t * (3.0 - 2.0 * t) * hazeColor.a;
             float keep = (1.0 - haze) * (1.0 - overlay.a);
             vec3 shineLight = vec3(0.0);
             if (shine > 0.0)
             {
                 // A sun glint and a bright rim.
-                vec3 eye = toEye / max(distance, 1e-4);
+                vec3 eye = normalize(viewPosition - (matModel * vec4(vertexPosition, 1.0)).xyz);
                 float glint = pow(max(dot(normal, normalize(eye - lightDirection)), 0.0), 24.0);
                 float rim = pow(1.0 - max(dot(normal, eye), 0.0), 3.0);
                 shineLight = (lightColor * glint + vec3(0.55 * rim)) * shine;
             }
             #ifdef FACET_SHADING
-            fragToEye = toEye;
+            fragToEye = viewPosition - (matModel * vec4(vertexPosition, 1.0)).xyz;
             fragNormal = normal;
             fragMul = vec4(base.rgb * keep, base.a);
             #else
@@ -72,7 +72,7 @@ internal sealed unsafe class SurfaceProgram : IDisposable
             #endif
             fragAdd = shineLight * keep + overlay.rgb * overlay.a * (1.0 - haze) + hazeColor.rgb * haze;
             fragTexCoord = vertexTexCoord * textureScale + textureOffset;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            gl_Position = clip;
         }
         """;
 
@@ -108,7 +108,7 @@ internal sealed unsafe class SurfaceProgram : IDisposable
         """;
 
     readonly Shader _shader;
-    readonly int _mvp, _modelMatrix, _normalMatrix, _viewPosition, _color, _textureOffset, _textureScale, _useVertexColor;
+    readonly int _mvp, _modelMatrix, _viewPosition, _color, _textureOffset, _textureScale, _useVertexColor;
     readonly int _lightDirection, _lightColor, _ambientColor, _ambientGround, _shine, _facetShading, _overlay, _hazeColor, _hazeRange;
     Vector2 _offset, _scale;
     float _vertexColors, _shineSent, _facetsSent;
@@ -122,7 +122,6 @@ internal sealed unsafe class SurfaceProgram : IDisposable
             throw new InvalidOperationException("The lit surface shader did not compile; the window host needs OpenGL 3.3.");
         _mvp = Location("mvp");
         _modelMatrix = Location("matModel");
-        _normalMatrix = Location("matNormal");
         _viewPosition = Location("viewPosition");
         _color = Location("colDiffuse");
         _textureOffset = Location("textureOffset");
@@ -162,8 +161,7 @@ internal sealed unsafe class SurfaceProgram : IDisposable
 
     /// <summary>
     /// Sends one draw's values (while this program is in use). Matrices are Keel's row-vector ones; the shader
-    /// multiplies column vectors, so it gets their transposes (and the inverse model for the normal matrix, which is
-    /// the transpose of the inverse transpose).
+    /// multiplies column vectors, so it gets their transposes.
     /// </summary>
     public void SetDraw(Matrix4x4 model, Matrix4x4 viewProjection, Keel.Material material, Keel.Color overlay)
     {
@@ -182,8 +180,6 @@ internal sealed unsafe class SurfaceProgram : IDisposable
         }
         Rlgl.SetUniformMatrix(_mvp, Matrix4x4.Transpose(model * viewProjection));
         Rlgl.SetUniformMatrix(_modelMatrix, Matrix4x4.Transpose(model));
-        Matrix4x4.Invert(model, out var inverse);
-        Rlgl.SetUniformMatrix(_normalMatrix, inverse);
     }
 
     public void Dispose() => UnloadShader(_shader);

@@ -3,7 +3,7 @@ namespace Keel;
 /// <summary>
 /// Air between the camera and far surfaces: nothing nearer than <see cref="Start"/>, then a smooth rise to
 /// <see cref="Strength"/> of <see cref="Color"/> at <see cref="End"/> and beyond. The window host's surface shader
-/// blends by the same curve, with the distance from the camera worked out at each vertex.
+/// blends by the same curve, with the distance taken as each vertex's depth ahead of a perspective camera.
 /// </summary>
 public readonly struct DistanceHaze
 {
