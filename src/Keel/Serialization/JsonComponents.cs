@@ -2,7 +2,10 @@ using System.Text.Json;
 
 namespace Keel.Serialization;
 
-/// <summary>Writes and reads a vector-like value as a JSON object of named float components, every one required.</summary>
+/// <summary>
+/// Writes and reads a vector-like value as a JSON object of named float components, every one required unless the
+/// reader is told to take a partial value (a saved vector cut short then loses only what is missing, not the whole record).
+/// </summary>
 static class JsonComponents
 {
     internal static void Write(Utf8JsonWriter writer, JsonEncodedText[] names, ReadOnlySpan<float> values)
@@ -12,8 +15,8 @@ static class JsonComponents
         writer.WriteEndObject();
     }
 
-    /// <summary>Fills <paramref name="values"/>; unknown members are skipped, a missing one is an error.</summary>
-    internal static void Read(ref Utf8JsonReader reader, JsonEncodedText[] names, scoped Span<float> values)
+    /// <summary>Fills <paramref name="values"/>; unknown members are skipped, a missing one is an error unless <paramref name="partial"/>.</summary>
+    internal static void Read(ref Utf8JsonReader reader, JsonEncodedText[] names, scoped Span<float> values, bool partial)
     {
         if (reader.TokenType != JsonTokenType.StartObject) throw new JsonException();
         int seen = 0;
@@ -29,7 +32,7 @@ static class JsonComponents
             values[index] = JsonFloat.Read(ref reader);
             seen |= 1 << index;
         }
-        if (seen != (1 << names.Length) - 1) throw new JsonException();
+        if (!partial && seen != (1 << names.Length) - 1) throw new JsonException();
     }
 
     static int IndexOfName(ref Utf8JsonReader reader, JsonEncodedText[] names)

@@ -12,7 +12,9 @@ namespace Keel.Serialization;
 /// </summary>
 public static class JsonRecords
 {
-    static readonly JsonSerializerOptions Options = CreateOptions();
+    static readonly JsonSerializerOptions Options = CreateOptions(partialVectors: false);
+    // Populating takes a vector missing components: the ones present replace the target's, the others stay.
+    static readonly JsonSerializerOptions PopulateOptions = CreateOptions(partialVectors: true);
 
     /// <summary>The record as one line of JSON. Metadata is built once per type, so repeated calls stay cheap.</summary>
     public static string ToJson<T>(T record)
@@ -39,13 +41,15 @@ public static class JsonRecords
     }
 
     /// <summary>A new record read from the text; members the text lacks keep the values the constructor gives them.</summary>
-    public static T FromJson<T>(string json)
+    public static T FromJson<T>(string json) => Read(json, Metadata<T>.Info);
+
+    static T Read<T>(string json, JsonTypeInfo<T> info)
     {
         ArgumentNullException.ThrowIfNull(json);
         T? record;
         try
         {
-            record = JsonSerializer.Deserialize(json, Metadata<T>.Info);
+            record = JsonSerializer.Deserialize(json, info);
         }
         catch (JsonException e)
         {
@@ -57,7 +61,8 @@ public static class JsonRecords
     /// <summary>
     /// Reads the text into <paramref name="target"/>, overwriting only the members the text holds: nested records
     /// given as objects are populated in turn, anything else (arrays and lists too) is replaced, unknown members
-    /// are ignored. When the text is malformed or does not fit, throws and leaves the target as it was.
+    /// are ignored; a vector's components the text lacks keep their current values. When the text is malformed or does
+    /// not fit, throws and leaves the target as it was.
     /// </summary>
     public static T PopulateFromJson<T>(string json, T target) where T : class
     {
@@ -66,7 +71,7 @@ public static class JsonRecords
             throw new ArgumentException($"Only a record with members can be populated, not {typeof(T).Name}.", nameof(target));
 
         // Reading the whole text into a new record first checks every value before the target is touched.
-        T source = FromJson<T>(json);
+        T source = Read(json, (JsonTypeInfo<T>)PopulateOptions.GetTypeInfo(typeof(T)));
         using var document = JsonDocument.Parse(json);
         CopyPresentMembers(document.RootElement, Metadata<T>.Info, source, target);
         return target;
@@ -84,6 +89,8 @@ public static class JsonRecords
             if (property.Value.ValueKind == JsonValueKind.Object && value is not null && current is not null
                 && IsRecordClass(member.PropertyType))
                 CopyPresentMembers(property.Value, Options.GetTypeInfo(member.PropertyType), value, current);
+            else if (property.Value.ValueKind == JsonValueKind.Object && PartialVectors.TryMerge(property.Value, value, current, out var merged))
+                member.Set(target, merged);
             else
                 member.Set(target, value);
         }
@@ -98,14 +105,14 @@ public static class JsonRecords
 
     static bool IsRecordClass(Type type) => !type.IsValueType && Options.GetTypeInfo(type).Kind == JsonTypeInfoKind.Object;
 
-    static JsonSerializerOptions CreateOptions()
+    static JsonSerializerOptions CreateOptions(bool partialVectors)
     {
         var options = new JsonSerializerOptions
         {
             IncludeFields = true,
             NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
             TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { DeclarationOrder.Apply } },
-            Converters = { new Vector2JsonConverter(), new Vector3JsonConverter(), new QuaternionJsonConverter() },
+            Converters = { new Vector2JsonConverter(partialVectors), new Vector3JsonConverter(partialVectors), new QuaternionJsonConverter(partialVectors) },
         };
         options.MakeReadOnly();
         return options;

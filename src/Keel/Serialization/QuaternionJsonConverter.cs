@@ -5,7 +5,8 @@ using System.Text.Json.Serialization;
 namespace Keel.Serialization;
 
 /// <summary>A <see cref="Quaternion"/> as {"x":..,"y":..,"z":..,"w":..}.</summary>
-sealed class QuaternionJsonConverter : JsonConverter<Quaternion>
+/// <param name="partial">Whether a value missing components is read (those left at zero), for records populated member by member.</param>
+sealed class QuaternionJsonConverter(bool partial) : JsonConverter<Quaternion>
 {
     static readonly JsonEncodedText[] Names =
         [JsonEncodedText.Encode("x"), JsonEncodedText.Encode("y"), JsonEncodedText.Encode("z"), JsonEncodedText.Encode("w")];
@@ -13,7 +14,7 @@ sealed class QuaternionJsonConverter : JsonConverter<Quaternion>
     public override Quaternion Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
     {
         Span<float> components = stackalloc float[4];
-        JsonComponents.Read(ref reader, Names, components);
+        JsonComponents.Read(ref reader, Names, components, partial);
         return new Quaternion(components[0], components[1], components[2], components[3]);
     }
 

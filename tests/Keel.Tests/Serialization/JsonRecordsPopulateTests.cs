@@ -30,6 +30,33 @@ public class JsonRecordsPopulateTests
         Assert.Equal(new Vector3(0f, 5f, 0f), ship.Position);
     }
 
+    [Theory]
+    [InlineData("""{"Position":{"x":5,"z":-4}}""", 5f, 2f, -4f)]
+    [InlineData("""{"Position":{"y":7}}""", 1f, 7f, 3f)]
+    [InlineData("""{"Position":{}}""", 1f, 2f, 3f)]
+    public void A_vector_missing_components_keeps_the_current_values_of_those_alone(string json, float x, float y, float z)
+    {
+        var ship = new ShipRecord { Gold = 40 };
+
+        JsonRecords.PopulateFromJson(json, ship);
+
+        Assert.Equal(new Vector3(x, y, z), ship.Position);
+        Assert.Equal(40, ship.Gold);
+        // A new record has no current value to keep: there every component is required.
+        Assert.Throws<JsonRecordException>(() => JsonRecords.FromJson<ShipRecord>(json));
+    }
+
+    [Fact]
+    public void A_rotation_and_a_heading_cut_short_keep_their_other_components()
+    {
+        var ship = new ShipRecord { Rotation = new Quaternion(0.1f, 0.2f, 0.3f, 0.4f), Heading = new Vector2(0.5f, 0.6f) };
+
+        JsonRecords.PopulateFromJson("""{"Rotation":{"y":0.9},"Heading":{"x":-1}}""", ship);
+
+        Assert.Equal(new Quaternion(0.1f, 0.9f, 0.3f, 0.4f), ship.Rotation);
+        Assert.Equal(new Vector2(-1f, 0.6f), ship.Heading);
+    }
+
     [Fact]
     public void A_nested_record_that_is_null_is_created_from_the_text()
     {
@@ -48,7 +75,7 @@ public class JsonRecordsPopulateTests
     [InlineData("null", "null")]
     [InlineData("""{"Gold":7,"Speed":"fast"}""", "$.Speed")]              // wrong type after a good member
     [InlineData("""{"Gold":7,"Crew":{"Sailors":"many"}}""", "$.Crew.Sailors")]
-    [InlineData("""{"Gold":7,"Position":{"x":1,"y":2}}""", "$.Position")] // a component missing
+    [InlineData("""{"Gold":7,"Position":{"x":1,"y":"up"}}""", "$.Position")] // a component of the wrong kind
     [InlineData("""{"Gold":7,"Cargo":{"x":1}}""", "$.Cargo")]
     public void Text_that_is_malformed_or_of_the_wrong_shape_throws_and_leaves_the_target_unchanged(string json, string where)
     {

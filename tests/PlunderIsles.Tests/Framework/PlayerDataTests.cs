@@ -60,6 +60,22 @@ public class PlayerDataTests : FrameworkTest
     }
 
     [Fact]
+    public void A_saved_vector_missing_a_component_keeps_the_rest_of_the_record()
+    {
+        Store.SetString(PreferenceKeys.SaveKey,
+            """{"PlayerLastPosition":{"x":3,"z":-4},"PlayerLastRotation":{"y":90},"CurrentShipyardLevel":2,"CurrentTutorialTargetIndex":4,"BoatSpeedLvl":6,"VibrationsActive":2}""");
+
+        var player = StartGame().Player;
+
+        Assert.Empty(Errors);
+        Assert.Empty(Log.Messages(LogLevel.Warning));
+        Assert.Equal(new Vector3(3f, 0f, -4f), player.PlayerLastPosition);
+        Assert.Equal(new Vector3(0f, 90f, 0f), player.PlayerLastRotation);
+        Assert.Equal((2, 4, 6, 2), (player.CurrentShipyardLevel, player.CurrentTutorialTargetIndex, player.BoatSpeedLvl, player.VibrationsActive));
+        Assert.False(Store.HasKey(PreferenceKeys.UnreadableSaveKeyPrefix + "1"));
+    }
+
+    [Fact]
     public void A_scene_object_reference_survives_within_the_run_only()
     {
         var target = World.CreateObject("tutorial target");
