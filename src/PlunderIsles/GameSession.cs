@@ -8,8 +8,9 @@ namespace PlunderIsles;
 
 /// <summary>
 /// One run of the game: the data folder, the log, the preferences store and the world with the
-/// game's content registered. It holds the data folder against a second copy of the game. Disposing it closes the
-/// store, flushes the log and lets the folder go.
+/// game's content registered. It holds the data folder against a second copy of the game. Disposing it saves the
+/// player's record, checkpoints and closes the store, says so in the log, and lets the folder go: every way the game
+/// ends (the window closed, Quit, the end of a headless run, a signal to stop, an error) passes through it.
 /// </summary>
 public sealed class GameSession : IDisposable
 {
@@ -89,12 +90,21 @@ public sealed class GameSession : IDisposable
             $"Progress is being saved again ({failed} writes had been refused meanwhile)."));
     }
 
+    /// <summary>Writes the player's record if play changed it since its last save, and checkpoints the store.</summary>
+    public void SaveProgress()
+    {
+        foreach (var installer in World.FindAll<Corvan.PlayerDataInstaller>()) installer.SaveIfChanged();
+        Store.Save();
+    }
+
     public void Dispose()
     {
+        SaveProgress();
         Store.Dispose();
         if (Store.UnwrittenCount > 0)
             World.Log.Error(string.Create(CultureInfo.InvariantCulture,
                 $"{Store.UnwrittenCount} preferences could not be written to {Store.FilePath} before the game closed; the file keeps their earlier values."));
+        else World.Log.Info($"Plunder Isles closed; progress saved in {Store.FilePath}.");
         World.Log.RemoveSink(_fileLog);
         _fileLog.Dispose();
         _folderLock.Dispose();

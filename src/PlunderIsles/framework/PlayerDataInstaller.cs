@@ -1,17 +1,26 @@
 using System.Buffers;
 using System.Text.Json;
+using Keel;
 using Keel.Serialization;
 using Keel.Storage;
 
 namespace Corvan;
 
-/// <summary>Restores <see cref="PlayerData"/> from the store, offers it to the injection and saves it on every save event.</summary>
-public sealed class PlayerDataInstaller : Installer
+/// <summary>
+/// Restores <see cref="PlayerData"/> from the store, offers it to the injection and saves it on every save event.
+/// It also saves the record at the end of any frame in which a member changed without a save event (a purchase, a
+/// level-up, a grade, a tutorial step or a setting while the boat lies still), so that nothing bought is lost on quit.
+/// </summary>
+public sealed class PlayerDataInstaller : Installer, ILateFrameHook
 {
     internal PlayerData data = new();
     PreferencesStore? store;
     readonly ArrayBufferWriter<byte> _saveBuffer = new(1024);
+    readonly ArrayBufferWriter<byte> _checkBuffer = new(1024);
     Utf8JsonWriter? _saveWriter;
+    Utf8JsonWriter? _checkWriter;
+    byte[] _lastSaved = [];
+    int _lastSavedLength;
 
     public override int Order => 2;
 
@@ -19,6 +28,8 @@ public sealed class PlayerDataInstaller : Installer
     {
         store = World.Preferences;
         data = Restore(store);
+        // What was restored counts as saved: only a change is written.
+        Remember(Write(data, _checkBuffer, ref _checkWriter));
         Bootstrap.itemsToInject.Add(data);
         Bootstrap.SaveEvent += Save;
     }
@@ -27,11 +38,35 @@ public sealed class PlayerDataInstaller : Installer
     // every physics step the boat moves: the text goes through one reused buffer, and no string is made of it.
     public void Save()
     {
-        _saveBuffer.ResetWrittenCount();
-        if (_saveWriter is null) _saveWriter = JsonRecords.CreateWriter(_saveBuffer);
-        else _saveWriter.Reset(_saveBuffer);
-        JsonRecords.WriteJson(data, _saveWriter);
-        (store ?? World.Preferences).SetString(PreferenceKeys.SaveKey, _saveBuffer.WrittenSpan);
+        var written = Write(data, _saveBuffer, ref _saveWriter);
+        (store ?? World.Preferences).SetString(PreferenceKeys.SaveKey, written);
+        Remember(written);
+    }
+
+    /// <summary>Saves the record if it differs from what was last saved; the close of the game calls it too.</summary>
+    public void SaveIfChanged()
+    {
+        if (store is null) return;
+        var current = Write(data, _checkBuffer, ref _checkWriter);
+        if (!current.SequenceEqual(_lastSaved.AsSpan(0, _lastSavedLength))) Save();
+    }
+
+    void Remember(ReadOnlySpan<byte> saved)
+    {
+        if (_lastSaved.Length < saved.Length) _lastSaved = new byte[Math.Max(saved.Length, _lastSaved.Length * 2)];
+        saved.CopyTo(_lastSaved);
+        _lastSavedLength = saved.Length;
+    }
+
+    public void OnLateFrame() => SaveIfChanged();
+
+    static ReadOnlySpan<byte> Write(PlayerData record, ArrayBufferWriter<byte> buffer, ref Utf8JsonWriter? writer)
+    {
+        buffer.ResetWrittenCount();
+        if (writer is null) writer = JsonRecords.CreateWriter(buffer);
+        else writer.Reset(buffer);
+        JsonRecords.WriteJson(record, writer);
+        return buffer.WrittenSpan;
     }
 
     /// <summary>
@@ -46,8 +81,7 @@ public sealed class PlayerDataInstaller : Installer
             var repaired = PlayerDataRepair.Repair(restored);
             if (repaired.Count > 0)
             {
-                string original = FreeUnreadableKey(prefs);
-                prefs.SetString(original, prefs.GetString(PreferenceKeys.SaveKey));
+                string original = StoredValueAside.Keep(prefs, PreferenceKeys.SaveKey);
                 World.Log.Warning(
                     $"The saved progress under \"{PreferenceKeys.SaveKey}\" held values the game cannot use ({string.Join(", ", repaired)}); " +
                     $"they start again from their first-launch values. The original text is kept under \"{original}\" in {prefs.FilePath}.");
@@ -56,37 +90,11 @@ public sealed class PlayerDataInstaller : Installer
         }
         catch (JsonRecordException e)
         {
-            string aside = FreeUnreadableKey(prefs);
-            KeepAside(prefs, aside);
+            string aside = StoredValueAside.Keep(prefs, PreferenceKeys.SaveKey);
             World.Log.Warning(
                 $"The saved progress under \"{PreferenceKeys.SaveKey}\" cannot be read ({e.Message}). " +
                 $"Its text is kept under \"{aside}\" in {prefs.FilePath}; the game goes on from fresh progress.");
             return new PlayerData();
-        }
-    }
-
-    // As it was stored, in its own type: a number where the text should be is kept as that number.
-    static void KeepAside(PreferencesStore prefs, string aside)
-    {
-        foreach (var entry in prefs.ReadAll())
-        {
-            if (entry.Key != PreferenceKeys.SaveKey) continue;
-            switch (entry.Type)
-            {
-                case PreferenceType.Int: prefs.SetInt(aside, entry.IntValue); break;
-                case PreferenceType.Float: prefs.SetFloat(aside, entry.FloatValue); break;
-                default: prefs.SetString(aside, entry.StringValue); break;
-            }
-            return;
-        }
-    }
-
-    static string FreeUnreadableKey(PreferencesStore prefs)
-    {
-        for (int n = 1; ; n++)
-        {
-            string key = PreferenceKeys.UnreadableSaveKeyPrefix + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            if (!prefs.HasKey(key)) return key;
         }
     }
 }

@@ -77,7 +77,7 @@ public sealed class AutopilotPlaythroughTests : FrameworkTest
         using var again = new AutopilotRun(DataDir, Seed + 1);
 
         Assert.Equal(savedIndex, again.TutorialIndex);
-        Assert.InRange(savedIndex, indexBefore - 1, indexBefore);
+        Assert.Equal(indexBefore, savedIndex);
         Assert.Equal(Entry(stored, PreferenceKeys.Money).FloatValue, again.Store.GetFloat(PreferenceKeys.Money));
         Assert.Equal(Entry(stored, PreferenceKeys.LootAmount).IntValue, again.Store.GetInt(PreferenceKeys.LootAmount));
         Assert.Equal(Entry(stored, PreferenceKeys.CurrentPlayerBoatLevel).IntValue, again.Boat.Level);
