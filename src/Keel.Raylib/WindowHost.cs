@@ -8,7 +8,7 @@ namespace Keel.Raylib;
 /// Runs a world in a native window: each frame it sizes the world's screen to the window, lets the
 /// world tick (input is sampled inside the tick), draws the 3D scene and the UI, and presents. F11
 /// toggles full screen; F3 the frame-time overlay; F12 saves a screenshot. <see cref="Run"/> returns when the
-/// window is closed, the game dispatches a <see cref="QuitRequest"/>, or the frame or time limit is reached, with the
+/// window is closed, the game dispatches a <see cref="QuitRequest"/>, a signal to stop arrives, or the frame or time limit is reached, with the
 /// window and its GPU resources released (and its placement saved, when asked); the caller then closes its own things.
 /// </summary>
 public sealed class WindowHost(World world, WindowOptions options)
@@ -23,6 +23,9 @@ public sealed class WindowHost(World world, WindowOptions options)
 
     /// <summary>Frames presented by the last <see cref="Run"/>.</summary>
     public int FramesDrawn { get; private set; }
+
+    /// <summary>Signals that close the window after the frame in which they arrive, as its close button would.</summary>
+    public StopSignals? Stop { get; set; }
 
     /// <summary>Raised after each frame is presented (benchmarks time the frames with it).</summary>
     public event Action? FrameEnded;
@@ -95,7 +98,7 @@ public sealed class WindowHost(World world, WindowOptions options)
             if (last && Options.ScreenshotPath is not null) ScreenCapture.SavePng(Options.ScreenshotPath);
             EndDrawing();
             FrameEnded?.Invoke();
-            if (last || _quitRequested) break;
+            if (last || _quitRequested || Stop?.Received is not null) break;
         }
     }
 

@@ -7,25 +7,23 @@ namespace PlunderIsles;
 
 /// <summary>
 /// The game without a window: fixed 1/60 s frames for --frames or --seconds, or until stopped. With --autopilot the
-/// autopilot plays, and the closing line is its account of the run.
+/// autopilot plays, and the closing line is its account of the run. A signal to stop (SIGTERM, Ctrl-C, SIGHUP) ends
+/// the run after the frame in which it arrives, and the session then saves and closes as at any other end.
 /// </summary>
 public static class HeadlessRun
 {
-    public static int Run(GameSession session, HostOptions options)
+    public static int Run(GameSession session, HostOptions options, StopSignals? stop = null)
     {
         var world = session.World;
         var (width, height) = options.Resolution ?? (Keel.Screen.DefaultWidth, Keel.Screen.DefaultHeight);
-        var host = new HeadlessHost(world, screenWidth: width, screenHeight: height);
+        var host = new HeadlessHost(world, screenWidth: width, screenHeight: height) { Stop = stop };
         var autopilot = options.Autopilot ? AutopilotInput.Install(world) : null;
         session.Start();
         if (options.Frames is int frames) host.RunFrames(frames);
         else if (options.Seconds is float seconds) host.RunSeconds(seconds);
         else
-        {
-            using var stop = new CancellationTokenSource();
-            Console.CancelKeyPress += (_, e) => { e.Cancel = true; stop.Cancel(); };
-            while (!stop.IsCancellationRequested && !host.QuitRequested) host.RunFrames(1);
-        }
+            while (!host.Stopping) host.RunFrames(1);
+        if (stop?.Received is { } signal) world.Log.Info($"Stopping on {signal}: saving progress and closing.");
 
         int errors = world.Log.ErrorCount;
         if (autopilot is not null)

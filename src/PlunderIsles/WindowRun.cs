@@ -10,7 +10,7 @@ namespace PlunderIsles;
 /// <summary>The game (or the engine's demo scene, or the art gallery) in a native window; with --autopilot the autopilot plays it.</summary>
 public static class WindowRun
 {
-    public static int Run(GameSession session, HostOptions options)
+    public static int Run(GameSession session, HostOptions options, StopSignals? stop = null)
     {
         if (options.Demo) DemoScene.Build(session.World);
         else if (options.Gallery) ArtPreviewScene.Build(session.World);
@@ -22,11 +22,12 @@ public static class WindowRun
         }
         try
         {
-            var host = new WindowHost(session.World, WindowOptions.From(options, session.DataDir));
+            var host = new WindowHost(session.World, WindowOptions.From(options, session.DataDir)) { Stop = stop };
             // The window installs its devices as the input source when it opens: the autopilot wraps them after the first frame.
             if (options.Autopilot) host.FrameEnded += () => AutopilotInput.Install(session.World);
             if (!options.Demo && !options.Gallery) ReportStartUp(host, session.World);
             host.Run();
+            if (stop?.Received is { } signal) session.World.Log.Info($"Stopping on {signal}: saving progress and closing.");
         }
         catch (InvalidOperationException e)
         {
