@@ -14,6 +14,7 @@ public sealed class LoadingLevelSystem : GameSystem
     {
         if (player.LevelNumberToLoad == 0) player.LevelNumberToLoad = 1;
         if (player.LevelNumberScore == 0) player.LevelNumberScore = 1;
+        RepairMissingLevel();
 
         _level = CreateLevel();
         game.LevelComponent = _level.GetComponent<LevelComponent>()
@@ -25,6 +26,25 @@ public sealed class LoadingLevelSystem : GameSystem
     }
 
     public override void OnGameEnd() => World.Signals.Clear();
+
+    /// <summary>
+    /// A saved level number with no level behind it (a save from a build with more levels, or a damaged one) would
+    /// stop every start: the player goes on at level 1, the saved record is kept aside and the log says so. A missing
+    /// first level is a fault of the authoring and is left to fail.
+    /// </summary>
+    void RepairMissingLevel()
+    {
+        if (player.LevelNumberToLoad == 1 || LevelTemplate(player.LevelNumberToLoad) is not null || LevelTemplate(1) is null) return;
+        var prefs = World.Preferences;
+        string aside = StoredValueAside.Keep(prefs, PreferenceKeys.SaveKey);
+        World.Log.Warning(
+            $"The saved progress asks for level {player.LevelNumberToLoad}, which this game does not have; it goes on at level 1. " +
+            $"The saved record is kept under \"{aside}\" in {prefs.FilePath}.");
+        player.LevelNumberToLoad = 1;
+    }
+
+    Template? LevelTemplate(int number) =>
+        World.Resources.Load<Template>(string.Format(CultureInfo.InvariantCulture, _levelsPath, number));
 
     /// <summary>Whatever goes wrong between the path and the instance is reported as one fault of the level's authoring.</summary>
     GameObject CreateLevel()

@@ -74,6 +74,7 @@ public sealed class LoadingPlayerSystem : GameSystem
         {
             var prefs = World.Preferences;
             var boats = _gameConfig.AllBoats ?? throw new InvalidOperationException("GameConfig.AllBoats is not set.");
+            if (prefs.GetInt(PreferenceKeys.CurrentPlayerBoatLevel) < 0) RepairNegativeBoatLevel(prefs);
             if (prefs.GetInt(PreferenceKeys.CurrentPlayerBoatLevel) > boats.Length - 1)
                 prefs.SetInt(PreferenceKeys.CurrentPlayerBoatLevel, boats.Length - 1);
             int level = prefs.GetInt(PreferenceKeys.CurrentPlayerBoatLevel);
@@ -88,6 +89,17 @@ public sealed class LoadingPlayerSystem : GameSystem
         {
             throw new InvalidOperationException("Boat doesn't exist in Game Config", e);
         }
+    }
+
+    // No boat has a level below the first: the player starts again from the first boat, the stored value kept aside.
+    void RepairNegativeBoatLevel(Keel.Storage.PreferencesStore prefs)
+    {
+        int stored = prefs.GetInt(PreferenceKeys.CurrentPlayerBoatLevel);
+        string aside = StoredValueAside.Keep(prefs, PreferenceKeys.CurrentPlayerBoatLevel);
+        prefs.SetInt(PreferenceKeys.CurrentPlayerBoatLevel, 0);
+        World.Log.Warning(
+            $"The stored \"{PreferenceKeys.CurrentPlayerBoatLevel}\" is {stored}; no boat has a level below 0, so the first boat sails. " +
+            $"The stored value is kept under \"{aside}\" in {prefs.FilePath}.");
     }
 
     /// <summary>The first template, in array order, whose boat has the level.</summary>
