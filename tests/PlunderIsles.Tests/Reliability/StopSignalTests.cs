@@ -26,13 +26,16 @@ public sealed class StopSignalTests : IDisposable
         ("passive_income_capacity_", p => p.PassiveIncomeCapacityLvl),
     ];
 
-    readonly string _folder = Path.Combine(Path.GetTempPath(), "plunder-isles-signals", Guid.NewGuid().ToString("N"));
+    readonly string _root = Path.Combine(Path.GetTempPath(), "plunder-isles-signals", Guid.NewGuid().ToString("N"));
+    string _folder;
+
+    public StopSignalTests() => _folder = _root;
 
     string Events => Path.Combine(_folder, "analytics", "product.jsonl");
 
     public void Dispose()
     {
-        try { Directory.Delete(_folder, recursive: true); }
+        try { Directory.Delete(_root, recursive: true); }
         catch (IOException) { } // the temp folder is cleaned later
     }
 
@@ -42,21 +45,10 @@ public sealed class StopSignalTests : IDisposable
     [InlineData("HUP")]
     public void A_signal_to_stop_saves_the_record_closes_the_store_and_exits_0(string signal)
     {
-        using var game = Start();
-        var deadline = Stopwatch.StartNew();
-        while (UpgradesReported() < 3 && deadline.Elapsed < TimeSpan.FromSeconds(90) && !game.HasExited) Thread.Sleep(20);
-        Assert.False(game.HasExited, $"The game ended by itself with exit code {(game.HasExited ? game.ExitCode : 0)}.");
-        Assert.True(UpgradesReported() >= 3, "The autopilot bought fewer than three upgrades in 90 s.");
+        using var game = Start(headless: true);
+        WaitFor(game, () => UpgradesReported() >= 3, "three upgrades");
 
-        using (var kill = Process.Start("kill", ["-" + signal, game.Id.ToString(CultureInfo.InvariantCulture)])) kill.WaitForExit();
-        Assert.True(game.WaitForExit(30_000), $"The game did not exit within 30 s of SIG{signal}.");
-
-        Assert.Equal(0, game.ExitCode);
-        string log = File.ReadAllText(Path.Combine(_folder, "logs", GameSession.LogFileName));
-        Assert.Contains($"Stopping on SIG{signal}: saving progress and closing.", log);
-        Assert.Contains("Plunder Isles closed; progress saved in", log);
-        string wal = Path.Combine(_folder, GameSession.PrefsFileName + "-wal");
-        Assert.True(!File.Exists(wal) || new FileInfo(wal).Length == 0, "The write-ahead log was left unmerged.");
+        StopAndCheck(game, signal);
 
         using var store = PreferencesStore.Open(Path.Combine(_folder, GameSession.PrefsFileName));
         var record = JsonRecords.FromJson<PlayerData>(store.GetString(PreferenceKeys.SaveKey));
@@ -68,12 +60,56 @@ public sealed class StopSignalTests : IDisposable
         Assert.Equal(store.GetInt(PreferenceKeys.PassiveVisual), record.CurrentPassiveIncomeHouseLevel);
     }
 
-    Process Start()
+    [Window.DisplayFact]
+    public void The_window_closes_the_same_way_on_SIGTERM_and_on_Ctrl_C()
+    {
+        foreach (var signal in new[] { "TERM", "INT" })
+        {
+            _folder = Path.Combine(_root, signal);
+            using var game = Start(headless: false);
+            WaitFor(game, () => File.Exists(LogPath) && ReadShared(LogPath).Contains("First frame of the game drawn", StringComparison.Ordinal), "the first frame");
+
+            StopAndCheck(game, signal);
+        }
+    }
+
+    string LogPath => Path.Combine(_folder, "logs", GameSession.LogFileName);
+
+    static void WaitFor(Process game, Func<bool> done, string what)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!done() && clock.Elapsed < TimeSpan.FromSeconds(90) && !game.HasExited) Thread.Sleep(20);
+        Assert.False(game.HasExited, $"The game ended by itself with exit code {(game.HasExited ? game.ExitCode : 0)}.");
+        Assert.True(done(), $"The game did not reach {what} in 90 s.");
+    }
+
+    void StopAndCheck(Process game, string signal)
+    {
+        using (var kill = Process.Start("kill", ["-" + signal, game.Id.ToString(CultureInfo.InvariantCulture)])) kill.WaitForExit();
+        Assert.True(game.WaitForExit(30_000), $"The game did not exit within 30 s of SIG{signal}.");
+
+        Assert.Equal(0, game.ExitCode);
+        string log = ReadShared(LogPath);
+        Assert.EndsWith($"Stopping on SIG{signal}: saving progress and closing.", log.TrimEnd().Split('\n')[^2]);
+        Assert.Contains("Plunder Isles closed; progress saved in", log.TrimEnd().Split('\n')[^1]);
+        string wal = Path.Combine(_folder, GameSession.PrefsFileName + "-wal");
+        Assert.True(!File.Exists(wal) || new FileInfo(wal).Length == 0, "The write-ahead log was left unmerged.");
+    }
+
+    static string ReadShared(string path)
+    {
+        using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        using var reader = new StreamReader(file);
+        return reader.ReadToEnd();
+    }
+
+    Process Start(bool headless)
     {
         // A shell that starts jobs in the background ignores SIGINT in them; the game must get it as a terminal gives it.
         var start = new ProcessStartInfo("env") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var argument in new[] { "--default-signal=INT,TERM,HUP", "dotnet", GameProcess.DllPath, "--headless", "--autopilot", "--data-dir", _folder, "--seed", "5" })
+        foreach (var argument in new[] { "--default-signal=INT,TERM,HUP", "dotnet", GameProcess.DllPath, "--autopilot", "--data-dir", _folder, "--seed", "5" })
             start.ArgumentList.Add(argument);
+        if (headless) start.ArgumentList.Add("--headless");
         start.Environment["DOTNET_NOLOGO"] = "1";
         var process = Process.Start(start)!;
         // Drained so that a full pipe never blocks the game.
