@@ -31,4 +31,25 @@ public static class GameProcess
         }
         return (process.ExitCode, stdout.Result, stderr.Result);
     }
+
+    /// <summary>
+    /// Starts the game in the background with its output drained (a full pipe would block it), from a shell that
+    /// delivers SIGINT, SIGTERM and SIGHUP as a terminal does: a shell that starts jobs in the background ignores SIGINT
+    /// in them, and the child would inherit that.
+    /// </summary>
+    public static Process StartInBackground(params string[] args)
+    {
+        var start = new ProcessStartInfo("env") { RedirectStandardOutput = true, RedirectStandardError = true };
+        start.ArgumentList.Add("--default-signal=INT,TERM,HUP");
+        start.ArgumentList.Add("dotnet");
+        start.ArgumentList.Add(DllPath);
+        foreach (var a in args) start.ArgumentList.Add(a);
+        start.Environment["DOTNET_NOLOGO"] = "1";
+        var process = Process.Start(start)!;
+        process.OutputDataReceived += (_, _) => { };
+        process.ErrorDataReceived += (_, _) => { };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        return process;
+    }
 }

@@ -65,18 +65,6 @@ public sealed class KillTests(ITestOutputHelper output) : IDisposable
         Assert.Equal(Kills, survived);
     }
 
-    Process Start(int seed)
-    {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var argument in new[] { GameProcess.DllPath, "--headless", "--autopilot", "--seconds", "100000", "--data-dir", _folder, "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture) })
-            start.ArgumentList.Add(argument);
-        start.Environment["DOTNET_NOLOGO"] = "1";
-        var process = Process.Start(start)!;
-        // Drained so that a full pipe never blocks the game.
-        process.OutputDataReceived += (_, _) => { };
-        process.ErrorDataReceived += (_, _) => { };
-        process.BeginOutputReadLine();
-        process.BeginErrorReadLine();
-        return process;
-    }
+    Process Start(int seed) =>
+        GameProcess.StartInBackground("--headless", "--autopilot", "--seconds", "100000", "--data-dir", _folder, "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture));
 }

@@ -103,22 +103,9 @@ public sealed class StopSignalTests : IDisposable
         return reader.ReadToEnd();
     }
 
-    Process Start(bool headless)
-    {
-        // A shell that starts jobs in the background ignores SIGINT in them; the game must get it as a terminal gives it.
-        var start = new ProcessStartInfo("env") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var argument in new[] { "--default-signal=INT,TERM,HUP", "dotnet", GameProcess.DllPath, "--autopilot", "--data-dir", _folder, "--seed", "5" })
-            start.ArgumentList.Add(argument);
-        if (headless) start.ArgumentList.Add("--headless");
-        start.Environment["DOTNET_NOLOGO"] = "1";
-        var process = Process.Start(start)!;
-        // Drained so that a full pipe never blocks the game.
-        process.OutputDataReceived += (_, _) => { };
-        process.ErrorDataReceived += (_, _) => { };
-        process.BeginOutputReadLine();
-        process.BeginErrorReadLine();
-        return process;
-    }
+    Process Start(bool headless) => headless
+        ? GameProcess.StartInBackground("--autopilot", "--data-dir", _folder, "--seed", "5", "--headless")
+        : GameProcess.StartInBackground("--autopilot", "--data-dir", _folder, "--seed", "5");
 
     int UpgradesReported() => DesignEvents().Count(e => e.EndsWith(" lvl", StringComparison.Ordinal));
 
