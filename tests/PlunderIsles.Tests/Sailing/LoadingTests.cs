@@ -103,7 +103,7 @@ public class LoadingTests : SailingTest
             case "a level without its component": World.Resources.Register(Level1.Path, new Template("Bare level", () => new GameObject("Bare level"))); break;
             case "no main object": Config.PlayerMainObject = null; break;
             case "no boats": Config.AllBoats = []; break;
-            case "no boat of the stored level": Store.SetInt(PreferenceKeys.CurrentPlayerBoatLevel, -1); break;
+            case "no boat of the stored level": Config.AllBoats = Config.AllBoats[1..]; break; // none of level 0
             case "no pirate figure": Config.PlayerStickman = null; break;
             case "a boat without a muzzle":
                 Config.AllBoats[0] = Rebuilt(boat, go => go.GetComponentInChildren<ShootingPointComponent>(includeInactive: true)!.Transform.SetParent(null));
