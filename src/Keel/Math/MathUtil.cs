@@ -44,10 +44,18 @@ public static class MathUtil
         return lengthSquared > max * max ? v / MathF.Sqrt(lengthSquared) * max : v;
     }
 
+    /// <summary>The unit vector along <paramref name="v"/>, or zero for a vector too short to have a direction.</summary>
     public static Vector3 NormalizedOrZero(Vector3 v)
     {
         float lengthSquared = v.LengthSquared();
         return lengthSquared < 1e-12f ? Vector3.Zero : v / MathF.Sqrt(lengthSquared);
+    }
+
+    /// <inheritdoc cref="NormalizedOrZero(Vector3)"/>
+    public static Vector2 NormalizedOrZero(Vector2 v)
+    {
+        float lengthSquared = v.LengthSquared();
+        return lengthSquared < 1e-12f ? Vector2.Zero : v / MathF.Sqrt(lengthSquared);
     }
 
     /// <summary>Unsigned angle in degrees between two directions.</summary>

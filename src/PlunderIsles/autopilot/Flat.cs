@@ -7,12 +7,6 @@ internal static class Flat
 {
     public static Vector2 Of(Vector3 world) => new(world.X, world.Z);
 
-    public static Vector2 Normalized(Vector2 v)
-    {
-        float length = v.Length();
-        return length > 1e-5f ? v / length : Vector2.Zero;
-    }
-
     /// <summary>Turns <paramref name="v"/> by <paramref name="degrees"/>, counter-clockwise seen from above with x right and z up.</summary>
     public static Vector2 Rotate(Vector2 v, float degrees)
     {

@@ -1,3 +1,4 @@
+using Keel;
 using System.Numerics;
 
 namespace PlunderIsles.Autopilot;
@@ -95,7 +96,7 @@ internal sealed class Helm(SeaView sea)
         {
             var tangent = new Vector2(-inward.Y, inward.X);
             if (Vector2.Dot(tangent, direction) < 0f) tangent = -tangent;
-            return Flat.Normalized(tangent - inward * 0.6f);
+            return MathUtil.NormalizedOrZero(tangent - inward * 0.6f);
         }
         float alpha = MathF.Asin(MathF.Min(1f, circle.Radius / length)) * (180f / MathF.PI) + 3f;
         var left = Flat.Rotate(inward, alpha);

@@ -12,7 +12,7 @@ internal static class IslandLook
 
     /// <summary>Out from the island's middle through its ring: the way to stand off its beach.</summary>
     public static Vector2 Seaward(LootIslandComponent island) =>
-        Flat.Normalized(Zone(island) - Flat.Of(island.Transform.Position));
+        MathUtil.NormalizedOrZero(Zone(island) - Flat.Of(island.Transform.Position));
 
     /// <summary>The chest and its ring are there (not gone while the island reloads).</summary>
     public static bool HasChest(LootIslandComponent island) =>

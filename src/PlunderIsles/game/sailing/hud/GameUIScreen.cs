@@ -98,10 +98,10 @@ public sealed class GameUIScreen : UIScreen
     /// </summary>
     public static Quaternion GetScreenRotationFromGlobalDirection(Vector3 playerPosition, Vector3 targetPosition, Camera camera)
     {
-        var direction = NormalizedOrZero(targetPosition - playerPosition);
+        var direction = MathUtil.NormalizedOrZero(targetPosition - playerPosition);
         var ahead = camera.WorldToScreenPoint(playerPosition + direction);
         var here = camera.WorldToScreenPoint(playerPosition);
-        var onScreen = NormalizedOrZero(new Vector2(ahead.X - here.X, ahead.Y - here.Y));
+        var onScreen = MathUtil.NormalizedOrZero(new Vector2(ahead.X - here.X, ahead.Y - here.Y));
         // No on-screen direction (target on the view axis) leaves the pointer unturned.
         return Rotations.LookRotation(Vector3.UnitZ, new Vector3(onScreen, 0f));
     }
@@ -121,16 +121,4 @@ public sealed class GameUIScreen : UIScreen
 
     /// <summary>General number format: no decimal point for a whole number, at most 7 significant digits.</summary>
     static string General(float value) => value.ToString("G7", CultureInfo.InvariantCulture);
-
-    static Vector3 NormalizedOrZero(Vector3 v)
-    {
-        float length = v.Length();
-        return length > 1e-5f ? v / length : Vector3.Zero;
-    }
-
-    static Vector2 NormalizedOrZero(Vector2 v)
-    {
-        float length = v.Length();
-        return length > 1e-5f ? v / length : Vector2.Zero;
-    }
 }
