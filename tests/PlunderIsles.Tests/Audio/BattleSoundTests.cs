@@ -66,13 +66,4 @@ public class BattleSoundTests : SailingTest
     }
 
     int Balls() => World.FindAll<ShootingBallComponent>().Count;
-
-    void RunUntil(Func<bool> condition, float seconds = 1f)
-    {
-        for (float waited = 0f; !condition(); waited += Frame)
-        {
-            Assert.True(waited < seconds, $"Nothing happened within {seconds} s.");
-            Host.RunFrames(1);
-        }
-    }
 }

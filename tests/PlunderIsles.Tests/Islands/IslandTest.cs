@@ -53,17 +53,6 @@ public abstract class IslandTest : SailingTest
         Host.RunFrames(2);
     }
 
-    /// <summary>Runs frame by frame until <paramref name="condition"/> holds; returns the game time of that frame.</summary>
-    protected float RunUntil(Func<bool> condition, float seconds)
-    {
-        for (float waited = 0f; !condition(); waited += Frame)
-        {
-            Assert.True(waited < seconds, $"Nothing happened within {seconds} s.");
-            Host.RunFrames(1);
-        }
-        return World.Clock.Time;
-    }
-
     protected int Ashore => Store.GetInt(PreferenceKeys.NoPirates);
     protected int AtWork => Store.GetInt(PreferenceKeys.PlayerIsLootingIsland);
 

@@ -69,6 +69,17 @@ public abstract class SailingTest : FrameworkTest
         }
     }
 
+    /// <summary>Runs frame by frame until <paramref name="condition"/> holds; returns the game time of that frame.</summary>
+    protected float RunUntil(Func<bool> condition, float seconds = 1f)
+    {
+        for (float waited = 0f; !condition(); waited += Frame)
+        {
+            Assert.True(waited < seconds, $"Nothing happened within {seconds} s.");
+            Host.RunFrames(1);
+        }
+        return World.Clock.Time;
+    }
+
     /// <summary>Puts the player's main object (and so its boat) at a point on the water.</summary>
     protected void PlacePlayer(float x, float z) => Player.Transform.Position = new Vector3(x, Sea, z);
 

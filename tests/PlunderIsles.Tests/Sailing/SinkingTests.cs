@@ -100,14 +100,5 @@ public class SinkingTests : SailingTest
         Assert.True(collector.Enabled && PlayerBoat.GetComponent<Collider>()!.Enabled && PlayerBoat.OnTriggerListener!.Collider!.Enabled);
     }
 
-    void RunUntil(Func<bool> condition, float seconds)
-    {
-        for (float waited = 0f; !condition(); waited += Frame)
-        {
-            Assert.True(waited < seconds, $"Nothing happened within {seconds} s.");
-            Host.RunFrames(1);
-        }
-    }
-
     IEnumerable<GameObject> LootDrops() => World.Roots.Where(root => root.Name == "Loot drop");
 }
