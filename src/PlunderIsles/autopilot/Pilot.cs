@@ -244,7 +244,7 @@ internal sealed class Pilot
             float distance = Vector2.Distance(point, land.Centre) - land.Radius;
             if (distance >= nearest) continue;
             nearest = distance;
-            away = Flat.Normalized(point - land.Centre);
+            away = MathUtil.NormalizedOrZero(point - land.Centre);
         }
         return away;
     }
@@ -252,7 +252,7 @@ internal sealed class Pilot
     /// <summary>A point ahead on the circle of <paramref name="radius"/> round <paramref name="centre"/>: steering at it circles there.</summary>
     static Vector2 Orbit(Vector2 boat, Vector2 centre, float radius)
     {
-        var outward = Flat.Normalized(boat - centre);
+        var outward = MathUtil.NormalizedOrZero(boat - centre);
         if (outward == Vector2.Zero) outward = Vector2.UnitX;
         return centre + Flat.Rotate(outward, OrbitLeadDegrees) * radius;
     }

@@ -56,7 +56,7 @@ internal sealed class TutorialTracker
         if (now - _shownSince < SettleSeconds || _stillLooks >= LooksToCallFrozen) return;
 
         var up = Vector3.Transform(Vector3.UnitY, arrow.Rotation);
-        var pointing = Flat.Normalized(new Vector2(up.X, up.Y));
+        var pointing = MathUtil.NormalizedOrZero(new Vector2(up.X, up.Y));
         var from = player.Transform.Position;
         if (Step is { } step && step != TutorialStep.Done && Angle(step, pointing, from, sea, camera) <= AgreeDegrees)
         {
@@ -131,7 +131,7 @@ internal sealed class TutorialTracker
         if (!float.IsFinite(direction.X)) return float.PositiveInfinity;
         var ahead = camera.WorldToScreenPoint(from + direction);
         var here = camera.WorldToScreenPoint(from);
-        var onScreen = Flat.Normalized(new Vector2(ahead.X - here.X, ahead.Y - here.Y));
+        var onScreen = MathUtil.NormalizedOrZero(new Vector2(ahead.X - here.X, ahead.Y - here.Y));
         if (onScreen == Vector2.Zero) return float.PositiveInfinity;
         return MathF.Acos(Math.Clamp(Vector2.Dot(onScreen, pointing), -1f, 1f)) * (180f / MathF.PI);
     }

@@ -1,4 +1,5 @@
 using Corvan;
+using Keel;
 
 namespace PlunderIsles.Tests.Upgrades;
 
@@ -54,6 +55,21 @@ public sealed class LevelUpTests : ShipyardTest
         SailAway();
         Assert.False(Screen.IsOpen);
         Assert.Empty(Errors);
+    }
+
+    [Fact]
+    public void The_replaced_boat_no_longer_opens_the_shipyard_or_sells()
+    {
+        StartShipyard(seed: () => Store.SetFloat(PreferenceKeys.Money, 100000f));
+        var oldCollector = ((PlayerBoatComponent)Player.CurrentBoat).LootCollectorOnTriggerListener!;
+        for (int i = 0; i < 5; i++) Upgrade(S);
+        Host.RunFrames(1);
+        Assert.NotSame(oldCollector, ((PlayerBoatComponent)Player.CurrentBoat).LootCollectorOnTriggerListener);
+
+        ((ITriggerHandler)oldCollector).OnTriggerEnter(Zone.GetComponent<Collider>()!);
+
+        Assert.False(Screen.IsOpen);
+        Assert.Null(Upgrading.CurrentPlayerBoatUpgrader);
     }
 
     [Fact]

@@ -59,4 +59,16 @@ public sealed class GameConfig
     public int CurrentIslandBackgroundLevel;
     public int CurrentShipyardLevel;
     public int CurrentPassiveIncomeHouseLevel;
+
+    /// <summary>What one unit of <paramref name="grade"/> sells for at the market.</summary>
+    public int SalePriceOf(DropLootTypes grade) => grade switch
+    {
+        DropLootTypes.Bronze => LootConvertingRateBronze,
+        DropLootTypes.Silver => LootConvertingRateSilver,
+        DropLootTypes.Gold => LootConvertingRateGold,
+        DropLootTypes.RubyRed => LootConvertingRateRubyRed,
+        DropLootTypes.RubyGreen => LootConvertingRateRubyGreen,
+        DropLootTypes.Diamond => LootConvertingRateDiamond,
+        _ => throw new ArgumentOutOfRangeException(nameof(grade), grade, "A loot grade is Bronze (1) to Diamond (6)."),
+    };
 }

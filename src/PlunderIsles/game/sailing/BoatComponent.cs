@@ -16,7 +16,6 @@ public class BoatComponent : Component, IFrameHook, IDamagable
     const float BallLifetime = 10f;
     const float ShotInterval = 1.1f;
     const float DropRadius = 2f;
-    private protected const float HealthBarSeconds = 0.2f;
     const float TiltDegrees = 15f;
     const float TiltSeconds = 1f;
     const float SinkDepth = -20f;
@@ -115,11 +114,10 @@ public class BoatComponent : Component, IFrameHook, IDamagable
         _health -= damage;
         if (_healthBarFill is not null)
         {
-            World.Tweens.Kill(_healthBarFill);
             string.Create(CultureInfo.InvariantCulture, $"{_health}health").Log();
             string.Create(CultureInfo.InvariantCulture, $"{_initHealth}initHealth").Log();
-            _healthBarFill.DoFillAmount(_health / _initHealth, HealthBarSeconds).SetEase(Ease.Linear);
         }
+        Targets.ShowHealth(World, _healthBarFill, _health, _initHealth);
         if (_health <= 0f && !_dead) Dead();
     }
 
@@ -128,7 +126,7 @@ public class BoatComponent : Component, IFrameHook, IDamagable
         GoDown();
         DropLoot();
         var tutorial = Bootstrap.GetSystem<TutorialSystem>();
-        if (tutorial.GetCurrentTargetIndex() == 0) tutorial.ChangeTutorialTarget();
+        tutorial.Complete(TutorialStep.SinkABoat);
         StartRoutine(ReloadBoat());
     }
 
@@ -156,11 +154,7 @@ public class BoatComponent : Component, IFrameHook, IDamagable
         GameSounds.Play(World, GameSound.Splash);
     }
 
-    private protected void SetCollidersEnabled(bool enabled)
-    {
-        if (_onTriggerListener?.Collider is { } range) range.Enabled = enabled;
-        if (GetComponent<Collider>() is { } own) own.Enabled = enabled;
-    }
+    private protected void SetCollidersEnabled(bool enabled) => Targets.SetCollidersEnabled(_onTriggerListener, GameObject, enabled);
 
     /// <summary>The fill image's parent is the whole bar.</summary>
     private protected void SetHealthBarShown(bool shown) =>
@@ -170,11 +164,7 @@ public class BoatComponent : Component, IFrameHook, IDamagable
     void DropLoot()
     {
         if (_dropDownLoot is null) return;
-        var random = World.Random;
-        float r1 = random.Value, r2 = random.Value, r3 = random.Value;
-        var n = MathUtil.NormalizedOrZero(new Vector3(r1 - 0.5f, r2 - 0.5f, r3 - 0.5f));
-        var wreck = _transform.Position;
-        var at = new Vector3(wreck.X + DropRadius * n.X, _yPositionForDropDownLoot, wreck.Z + DropRadius * n.Z);
+        var at = LootScatter.Around(World.Random, _transform.Position, DropRadius, _yPositionForDropDownLoot);
         World.Instantiate(_dropDownLoot, at, Quaternion.Identity);
     }
 }

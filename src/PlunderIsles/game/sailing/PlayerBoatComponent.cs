@@ -66,7 +66,7 @@ public sealed class PlayerBoatComponent : BoatComponent
         World.Tweens.Kill(_healthBarFill);
         float target = _health / _initHealth;
         float fill = _healthBarFill.FillAmount;
-        _healthBarFill.FillAmount = fill + (target - fill) * MathUtil.Clamp01(dt / HealthBarSeconds);
+        _healthBarFill.FillAmount = fill + (target - fill) * MathUtil.Clamp01(dt / Targets.HealthBarSeconds);
     }
 
     protected override void TryToShoot(Transform other)

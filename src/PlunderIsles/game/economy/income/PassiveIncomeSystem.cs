@@ -101,7 +101,7 @@ public sealed class PassiveIncomeSystem : GameSystem
     {
         var prefs = World.Preferences;
         float amount = prefs.GetFloat(PreferenceKeys.CurrentPassiveIncome);
-        prefs.SetFloat(PreferenceKeys.Money, prefs.GetFloat(PreferenceKeys.Money) + amount);
+        new Purse(prefs).Add(amount);
         prefs.SetFloat(PreferenceKeys.CurrentPassiveIncome, 0f);
         _passiveIncomeUIScreen.UpdateUI();
         _gameUIScreen.UpdateUI();

@@ -12,19 +12,16 @@ public sealed class PassiveIncomeUpgradingSystem : GameSystem
 {
     /// <summary>Income upgrades per house grade.</summary>
     public const int UpgradesPerHouseGrade = 5;
-    const int IncomeTutorialStep = 2;
 
     internal GameConfig _gameConfig = null!;
     internal GameObject _upgradePassiveIncomeScreen = null!;
     PassiveIncomeUpgraderComponent? _currentPassiveIncomeUpgrader;
     PassiveIncomeUIScreen _incomeScreen = null!;
-    readonly Action<Transform> _show;
-    readonly Action<Transform> _hide;
+    readonly LootCollectorBinding _zone;
 
     public PassiveIncomeUpgradingSystem()
     {
-        _show = ShowUpgradecreen;
-        _hide = HideUpgradeScreen;
+        _zone = new LootCollectorBinding(enter: ShowUpgradecreen, stay: null, exit: HideUpgradeScreen);
     }
 
     /// <summary>The house whose zone the boat is in, if any.</summary>
@@ -46,11 +43,7 @@ public sealed class PassiveIncomeUpgradingSystem : GameSystem
     /// <summary>Opens and closes the screen at the house with the current boat; called again for each new boat.</summary>
     public void Subscribe()
     {
-        var boat = (PlayerBoatComponent)game.PlayerMainObject.CurrentBoat;
-        var listener = boat.LootCollectorOnTriggerListener
-            ?? throw new InvalidOperationException($"The player's boat '{boat.GameObject.Name}' has no loot collector to meet the income house with.");
-        listener.OnTriggerEnterEvent += _show;
-        listener.OnTriggerExitEvent += _hide;
+        _zone.Bind((PlayerBoatComponent)game.PlayerMainObject.CurrentBoat, "the income house");
     }
 
     public override void OnUpdate()
@@ -89,16 +82,16 @@ public sealed class PassiveIncomeUpgradingSystem : GameSystem
     {
         var prefs = World.Preferences;
         float price = prefs.GetFloat(priceKey);
-        float money = prefs.GetFloat(PreferenceKeys.Money);
-        if (price > money) return;
+        var purse = new Purse(prefs);
+        if (price > purse.Money) return;
 
         HapticFeedback.Soft();
         GameSounds.Play(World, GameSound.Upgrade);
         var tutorial = Bootstrap.GetSystem<TutorialSystem>();
-        if (tutorial.GetCurrentTargetIndex() == IncomeTutorialStep) tutorial.ChangeTutorialTarget();
+        tutorial.Complete(TutorialStep.UpgradeIncome);
         prefs.SetInt(PreferenceKeys.UpgradesCountPassive, prefs.GetInt(PreferenceKeys.UpgradesCountPassive) + 1);
         level++;
-        prefs.SetFloat(PreferenceKeys.Money, money - (int)price);
+        purse.Spend(price);
         prefs.SetFloat(valueKey, prefs.GetFloat(valueKey) + step);
         prefs.SetFloat(priceKey, (int)MathF.Floor(IdleExtensions.GeometricProgression(price, factor, level)));
         UIManager.GetUIScreen<GameUIScreen>().UpdateUI();

@@ -25,7 +25,6 @@ public sealed class LootIslandComponent : Component
     const float LidOpenSeconds = 1f;
     const float OpenedSeconds = 1.2f;
     /// <summary>The tutorial step that taking an island's loot completes.</summary>
-    const int LootIslandTutorialStep = 3;
 
     // Set on the island in the level.
     internal GameConfig _gameConfig = null!;
@@ -184,7 +183,7 @@ public sealed class LootIslandComponent : Component
         UIManager.GetUIScreen<GameUIScreen>().UpdateUI();
         hold.ClearCurrentLootIsland();
         var tutorial = Bootstrap.GetSystem<TutorialSystem>();
-        if (tutorial.GetCurrentTargetIndex() == LootIslandTutorialStep) tutorial.ChangeTutorialTarget();
+        tutorial.Complete(TutorialStep.LootAnIsland);
 
         StartRoutine(Reload());
     }
@@ -192,13 +191,10 @@ public sealed class LootIslandComponent : Component
     /// <summary>As much of the chest as the hold has room for; the rest is lost.</summary>
     void MoveLootIntoHold(PlayerLootCollectingSystem hold, PreferencesStore prefs)
     {
-        int amount = prefs.GetInt(PreferenceKeys.LootAmount);
-        float capacity = prefs.GetFloat(PreferenceKeys.PlayerLootCapacity);
-        int taken = amount + _amountOfLoot <= capacity ? _amountOfLoot : (int)(capacity - amount);
+        var room = new Hold(prefs);
+        int taken = room.RoomFor(_amountOfLoot);
         hold.DropGoldIngots(_chest, taken, _dropLootType);
-        prefs.SetInt(PreferenceKeys.LootAmount, amount + taken);
-        string gradeKey = LootGrades.AmountKey(_dropLootType);
-        prefs.SetInt(gradeKey, prefs.GetInt(gradeKey) + taken);
+        room.Add(_dropLootType, taken);
     }
 
     IEnumerator<Wait> Reload()

@@ -64,9 +64,9 @@ public sealed class LootContainerComponent : Component
     /// <summary>The boat sank: the stack is gone and what the hold held floats around the player as lost ingots.</summary>
     public void ClearLoot()
     {
-        var prefs = World.Preferences;
-        if (prefs.GetInt(PreferenceKeys.LootAmount) <= 0) return;
-        prefs.SetInt(PreferenceKeys.LootAmount, 0);
+        var hold = new Hold(World.Preferences);
+        if (hold.Amount <= 0) return;
+        hold.ClearAmount();
         _nextGoldIngotPosition = _initNextGoldIngotPosition;
         foreach (var ingot in _goldIngots) World.Destroy(ingot);
         _timesEmptied++;
@@ -148,9 +148,5 @@ public sealed class LootContainerComponent : Component
         }
     }
 
-    bool HoldIsFullOrOver()
-    {
-        var prefs = World.Preferences;
-        return prefs.GetFloat(PreferenceKeys.PlayerLootCapacity) <= prefs.GetInt(PreferenceKeys.LootAmount);
-    }
+    bool HoldIsFullOrOver() => new Hold(World.Preferences).IsFullOrOver;
 }

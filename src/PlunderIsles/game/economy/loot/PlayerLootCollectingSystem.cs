@@ -39,6 +39,7 @@ public sealed class PlayerLootCollectingSystem : GameSystem
     bool _canCollect;
     GameUIScreen _gameUIScreen = null!;
     PlayerBoatComponent? _subscribedBoat;
+    LootCollectorBinding? _collector;
 
     /// <summary>The stack has been rebuilt from the saved counts; clearing it rebuilds the stack on the next frame.</summary>
     public bool InitedGoldIngots
@@ -70,12 +71,9 @@ public sealed class PlayerLootCollectingSystem : GameSystem
     {
         var boat = game.PlayerMainObject.CurrentBoat as PlayerBoatComponent
             ?? throw new InvalidOperationException($"The player's current boat '{game.PlayerMainObject.CurrentBoat?.GameObject.Name}' is not a player's boat.");
-        var listener = boat.LootCollectorOnTriggerListener
-            ?? throw new InvalidOperationException($"The player's boat '{boat.GameObject.Name}' has no loot collector trigger listener.");
-        Unsubscribe();
-        listener.OnTriggerEnterEvent += Collect;
-        listener.OnTriggerStayEvent += Collect;
-        listener.OnTriggerExitEvent += StopLooting;
+        _collector ??= new LootCollectorBinding(enter: Collect, stay: Collect, exit: StopLooting);
+        _collector.Bind(boat, "the loot");
+        if (_subscribedBoat is { } old) old.HoldLost -= LoseHold;
         boat.HoldLost += LoseHold;
         _subscribedBoat = boat;
     }
@@ -109,8 +107,8 @@ public sealed class PlayerLootCollectingSystem : GameSystem
     /// <summary>Rebuilds the stack from the saved grade counts, Bronze at the bottom; floating loot waits until it stands.</summary>
     public void InitGoldIngots()
     {
-        var prefs = World.Preferences;
-        if (prefs.GetInt(PreferenceKeys.LootAmount) <= 0)
+        var hold = new Hold(World.Preferences);
+        if (hold.Amount <= 0)
         {
             _canCollect = true;
             return;
@@ -119,7 +117,7 @@ public sealed class PlayerLootCollectingSystem : GameSystem
         var ingots = new List<GameObject>();
         for (int i = 0; i < LootGrades.Count; i++)
         {
-            int count = prefs.GetInt(LootGrades.AmountKey(LootGrades.AtIndex(i)));
+            int count = hold.CountOf(LootGrades.AtIndex(i));
             for (int k = 0; k < count; k++)
                 ingots.Add(World.Instantiate(_defaultLoots[i], Vector3.Zero, Quaternion.Identity));
         }
@@ -143,15 +141,14 @@ public sealed class PlayerLootCollectingSystem : GameSystem
     /// <summary>Scatters the hold's grade counts as lost ingots around <paramref name="loot"/>, and zeroes the counts.</summary>
     public void DropLootPlayerDead(Transform loot)
     {
-        var prefs = World.Preferences;
+        var hold = new Hold(World.Preferences);
         for (int i = 0; i < LootGrades.Count; i++)
         {
-            int count = prefs.GetInt(LootGrades.AmountKey(LootGrades.AtIndex(i)));
+            int count = hold.CountOf(LootGrades.AtIndex(i));
             for (int k = 0; k < count; k++)
                 World.Instantiate(_deadLoots[i], ScatterPoint(loot.Position), Quaternion.Identity);
         }
-        for (int i = 0; i < LootGrades.Count; i++)
-            prefs.SetInt(LootGrades.AmountKey(LootGrades.AtIndex(i)), 0);
+        hold.ClearGrades();
     }
 
     /// <summary>The island background grade of the player's record, for raising in place.</summary>
@@ -162,12 +159,7 @@ public sealed class PlayerLootCollectingSystem : GameSystem
 
     public void ClearCurrentLootIsland() => game.CurrentLootIsland = null;
 
-    /// <summary>Full means the capacity equals the amount exactly, not that it is at or over it.</summary>
-    bool HoldIsFull()
-    {
-        var prefs = World.Preferences;
-        return prefs.GetFloat(PreferenceKeys.PlayerLootCapacity) == prefs.GetInt(PreferenceKeys.LootAmount);
-    }
+    bool HoldIsFull() => new Hold(World.Preferences).IsFull;
 
     void PickUp(LootComponent loot)
     {
@@ -178,14 +170,11 @@ public sealed class PlayerLootCollectingSystem : GameSystem
         }
         if (!_canCollect || loot.IsCollected) return;
         loot.IsCollected = true;
-        var prefs = World.Preferences;
-        int amount = loot.AmountOfLoot;
-        int inHold = prefs.GetInt(PreferenceKeys.LootAmount);
-        float capacity = prefs.GetFloat(PreferenceKeys.PlayerLootCapacity);
+        var hold = new Hold(World.Preferences);
         // What does not fit is lost with the object.
-        int taken = inHold + amount <= capacity ? amount : (int)(capacity - inHold);
+        int taken = hold.RoomFor(loot.AmountOfLoot);
         DropGoldIngots(loot.Transform, taken, loot.DropLootType);
-        AddToHold(taken, loot.DropLootType);
+        hold.Add(loot.DropLootType, taken);
         if (loot.WaterLoot) StartRoutine(RespawnWaterLoot(loot));
         else World.Destroy(loot.GameObject);
         _gameUIScreen.UpdateUI();
@@ -199,7 +188,7 @@ public sealed class PlayerLootCollectingSystem : GameSystem
             HoldIsFullHere();
             return;
         }
-        AddToHold(1, lostIngot.DropLootType);
+        new Hold(World.Preferences).Add(lostIngot.DropLootType, 1);
         ActiveContainer()?.PlaceGoldIngot(lostIngot);
         GameSounds.Play(World, GameSound.Pickup);
         _gameUIScreen.UpdateUI();
@@ -214,14 +203,6 @@ public sealed class PlayerLootCollectingSystem : GameSystem
         }
         island.PlayerIsOnIsland = true;
         island.Loot(((PlayerBoatComponent)game.PlayerMainObject.CurrentBoat).AllyPirates);
-    }
-
-    void AddToHold(int units, DropLootTypes grade)
-    {
-        var prefs = World.Preferences;
-        prefs.SetInt(PreferenceKeys.LootAmount, prefs.GetInt(PreferenceKeys.LootAmount) + units);
-        string gradeKey = LootGrades.AmountKey(grade);
-        prefs.SetInt(gradeKey, prefs.GetInt(gradeKey) + units);
     }
 
     void HoldIsFullHere()
@@ -263,32 +244,13 @@ public sealed class PlayerLootCollectingSystem : GameSystem
     }
 
     /// <summary>Within <see cref="_radiusOfDrop"/> of <paramref name="centre"/> across the water, at <see cref="DropHeight"/>.</summary>
-    Vector3 ScatterPoint(Vector3 centre)
-    {
-        var random = World.Random;
-        float r1 = random.Value, r2 = random.Value, r3 = random.Value;
-        var direction = MathUtil.NormalizedOrZero(new Vector3(r1 - 0.5f, r2 - 0.5f, r3 - 0.5f));
-        return new Vector3(centre.X + direction.X * _radiusOfDrop, DropHeight, centre.Z + direction.Z * _radiusOfDrop);
-    }
+    Vector3 ScatterPoint(Vector3 centre) => LootScatter.Around(World.Random, centre, _radiusOfDrop, DropHeight);
 
     /// <summary>The boat sank: the stack goes into the sea, and the HUD shows the empty hold.</summary>
     void LoseHold(PlayerBoatComponent _)
     {
         ActiveContainer()?.ClearLoot();
         _gameUIScreen.UpdateUI();
-    }
-
-    void Unsubscribe()
-    {
-        if (_subscribedBoat is not { } boat) return;
-        if (boat.LootCollectorOnTriggerListener is { } listener)
-        {
-            listener.OnTriggerEnterEvent -= Collect;
-            listener.OnTriggerStayEvent -= Collect;
-            listener.OnTriggerExitEvent -= StopLooting;
-        }
-        boat.HoldLost -= LoseHold;
-        _subscribedBoat = null;
     }
 
     /// <summary>The stack of the boat now sailing; a replaced boat is inactive and not found.</summary>

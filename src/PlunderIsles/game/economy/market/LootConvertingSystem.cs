@@ -20,8 +20,6 @@ public sealed class LootConvertingSystem : GameSystem
     public const int CoinCount = 6;
     const float CoinDelaySeconds = 0.2f;
     const float CoinFlightSeconds = 1f;
-    const int FirstSaleTutorialStep = 1;
-    const int SecondSaleTutorialStep = 4;
     static readonly Vector3 CoinBurstAboveBoat = new(0f, 2f, 0f);
 
     internal GameConfig _gameConfig = null!;
@@ -31,6 +29,7 @@ public sealed class LootConvertingSystem : GameSystem
     internal GameUIScreen _gameUIScreen = null!;
     internal IAdManager maxAd = null!;
     Action[] _coinLanded = [];
+    LootCollectorBinding? _zone;
 
     public override void OnInit()
     {
@@ -54,10 +53,8 @@ public sealed class LootConvertingSystem : GameSystem
     /// <summary>Sells on entering the market with the current boat; called again for each new boat.</summary>
     public void Subscribe()
     {
-        var boat = (PlayerBoatComponent)game.PlayerMainObject.CurrentBoat;
-        var listener = boat.LootCollectorOnTriggerListener
-            ?? throw new InvalidOperationException($"The player's boat '{boat.GameObject.Name}' has no loot collector to meet the market with.");
-        listener.OnTriggerEnterEvent += Convert;
+        _zone ??= new LootCollectorBinding(enter: Convert, stay: null, exit: null);
+        _zone.Bind((PlayerBoatComponent)game.PlayerMainObject.CurrentBoat, "the market");
     }
 
     /// <summary>The sale, when <paramref name="other"/> is the market's zone and the hold is not empty.</summary>
@@ -65,31 +62,26 @@ public sealed class LootConvertingSystem : GameSystem
     {
         var converter = other.GameObject.GetComponent<LootConverterComponent>();
         var prefs = World.Preferences;
-        if (converter is null || prefs.GetInt(PreferenceKeys.LootAmount) < 1) return;
+        var hold = new Hold(prefs);
+        if (converter is null || hold.Amount < 1) return;
 
         maxAd.ShowInter(SalePlacement);
         HapticFeedback.Medium();
         GameSounds.Play(World, GameSound.Sale);
         var tutorial = Bootstrap.GetSystem<TutorialSystem>();
-        int step = tutorial.GetCurrentTargetIndex();
-        if (step == FirstSaleTutorialStep || step == SecondSaleTutorialStep) tutorial.ChangeTutorialTarget();
+        // A sale completes whichever of the two sale steps is current (they are not adjacent: one sale completes one).
+        tutorial.Complete(TutorialStep.Sell);
+        tutorial.Complete(TutorialStep.SellAgain);
         World.Instantiate(_coinsVFX, player.PlayerLastPosition + CoinBurstAboveBoat, Quaternion.Identity);
 
-        int pay = prefs.GetInt(PreferenceKeys.BronzeAmount) * _gameConfig.LootConvertingRateBronze
-            + prefs.GetInt(PreferenceKeys.SilverAmount) * _gameConfig.LootConvertingRateSilver
-            + prefs.GetInt(PreferenceKeys.GoldAmount) * _gameConfig.LootConvertingRateGold
-            + prefs.GetInt(PreferenceKeys.RubyRedAmount) * _gameConfig.LootConvertingRateRubyRed
-            + prefs.GetInt(PreferenceKeys.RubyGreenAmount) * _gameConfig.LootConvertingRateRubyGreen
-            + prefs.GetInt(PreferenceKeys.DiamondAmount) * _gameConfig.LootConvertingRateDiamond;
-        prefs.SetInt(PreferenceKeys.LootAmount, 0);
-        prefs.SetInt(PreferenceKeys.BronzeAmount, 0);
-        prefs.SetInt(PreferenceKeys.SilverAmount, 0);
-        prefs.SetInt(PreferenceKeys.GoldAmount, 0);
-        prefs.SetInt(PreferenceKeys.RubyRedAmount, 0);
-        prefs.SetInt(PreferenceKeys.RubyGreenAmount, 0);
-        prefs.SetInt(PreferenceKeys.DiamondAmount, 0);
-        // Summed as a float and truncated: a fraction of money already held is dropped at each sale.
-        prefs.SetFloat(PreferenceKeys.Money, (int)(prefs.GetFloat(PreferenceKeys.Money) + pay));
+        int pay = 0;
+        for (int i = 0; i < LootGrades.Count; i++)
+        {
+            var grade = LootGrades.AtIndex(i);
+            pay += hold.CountOf(grade) * _gameConfig.SalePriceOf(grade);
+        }
+        hold.Empty();
+        new Purse(prefs).AddSale(pay);
 
         var stack = World.FindFirst<LootContainerComponent>()
             ?? throw new InvalidOperationException("A sale flies the boat's ingots to the market, but the scene has no active LootContainerComponent.");

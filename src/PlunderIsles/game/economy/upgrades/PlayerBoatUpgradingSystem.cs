@@ -13,18 +13,15 @@ public sealed class PlayerBoatUpgradingSystem : GameSystem
 {
     /// <summary>Upgrades per boat level.</summary>
     public const int UpgradesPerLevel = 5;
-    const int LevelUpTutorialStep = 5;
 
     internal GameConfig _gameConfig = null!;
     PlayerBoatUpgraderComponent? _currentPlayerBoatUpgrader;
     UpgradePlayerBoatUIScreen _boatScreen = null!;
-    readonly Action<Transform> _show;
-    readonly Action<Transform> _hide;
+    readonly LootCollectorBinding _zone;
 
     public PlayerBoatUpgradingSystem()
     {
-        _show = ShowUpgradecreen;
-        _hide = HideUpgradeScreen;
+        _zone = new LootCollectorBinding(enter: ShowUpgradecreen, stay: null, exit: HideUpgradeScreen);
     }
 
     /// <summary>The shipyard whose zone the boat is in, if any.</summary>
@@ -51,11 +48,7 @@ public sealed class PlayerBoatUpgradingSystem : GameSystem
     /// <summary>Opens and closes the screen at shipyards with the current boat; called again for each new boat.</summary>
     public void Subscribe()
     {
-        var boat = (PlayerBoatComponent)game.PlayerMainObject.CurrentBoat;
-        var listener = boat.LootCollectorOnTriggerListener
-            ?? throw new InvalidOperationException($"The player's boat '{boat.GameObject.Name}' has no loot collector to meet the shipyard with.");
-        listener.OnTriggerEnterEvent += _show;
-        listener.OnTriggerExitEvent += _hide;
+        _zone.Bind((PlayerBoatComponent)game.PlayerMainObject.CurrentBoat, "the shipyard");
     }
 
     public override void OnUpdate()
@@ -97,7 +90,7 @@ public sealed class PlayerBoatUpgradingSystem : GameSystem
         var prefs = World.Preferences;
         prefs.SetInt(PreferenceKeys.UpgradesCount, prefs.GetInt(PreferenceKeys.UpgradesCount) + 1);
         float price = prefs.GetFloat(PreferenceKeys.PlayerPiratesCapacityPrice);
-        prefs.SetFloat(PreferenceKeys.Money, prefs.GetFloat(PreferenceKeys.Money) - (int)price);
+        new Purse(prefs).Spend(price);
         float old = prefs.GetFloat(PreferenceKeys.PlayerPiratesCapacity);
         float capacity = old + _gameConfig.PlayerPiratesCapacityChange;
         prefs.SetFloat(PreferenceKeys.PlayerPiratesCapacity, capacity);
@@ -115,7 +108,7 @@ public sealed class PlayerBoatUpgradingSystem : GameSystem
         prefs.SetInt(PreferenceKeys.UpgradesCount, prefs.GetInt(PreferenceKeys.UpgradesCount) + 1);
         level++;
         float price = prefs.GetFloat(kind.PriceKey);
-        if (!isFree) prefs.SetFloat(PreferenceKeys.Money, prefs.GetFloat(PreferenceKeys.Money) - (int)price);
+        if (!isFree) new Purse(prefs).Spend(price);
         prefs.SetFloat(kind.ValueKey, prefs.GetFloat(kind.ValueKey) + kind.ValueStep(_gameConfig));
         prefs.SetFloat(kind.PriceKey, NextPrice(price, kind.PriceFactor(_gameConfig)));
         RefreshScreens();
@@ -135,7 +128,7 @@ public sealed class PlayerBoatUpgradingSystem : GameSystem
     {
         GameSounds.Play(World, GameSound.LevelUp);
         var tutorial = Bootstrap.GetSystem<TutorialSystem>();
-        if (tutorial.GetCurrentTargetIndex() == LevelUpTutorialStep) tutorial.ChangeTutorialTarget();
+        tutorial.Complete(TutorialStep.LevelUp);
         UpgradeBoatVisual();
         UpgradeShipyardVisual();
     }

@@ -7,7 +7,7 @@ namespace Corvan;
 /// <summary>
 /// Walks the player through the level's tutorial targets in order: the HUD's tutorial arrow points at the current
 /// one, and each completed step sends "mission_complete_" with the number of the next step. Other systems complete
-/// a step by calling <see cref="ChangeTutorialTarget"/> when <see cref="GetCurrentTargetIndex"/> is that step's index.
+/// their step with <see cref="Complete"/>, which moves on only when the tutorial is at that <see cref="TutorialStep"/>.
 /// The index lives in <see cref="PlayerData.CurrentTutorialTargetIndex"/> and is saved with the player's record.
 /// </summary>
 public sealed class TutorialSystem : GameSystem
@@ -19,6 +19,12 @@ public sealed class TutorialSystem : GameSystem
     internal GameUIScreen _gameUIScreen = null!;
 
     public int GetCurrentTargetIndex() => player.CurrentTutorialTargetIndex;
+
+    /// <summary>Completes <paramref name="step"/> if it is the current one; a step already behind or still ahead is left alone.</summary>
+    public void Complete(TutorialStep step)
+    {
+        if (GetCurrentTargetIndex() == (int)step) ChangeTutorialTarget();
+    }
 
     public override void OnInit()
     {

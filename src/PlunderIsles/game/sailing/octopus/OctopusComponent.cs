@@ -11,7 +11,6 @@ namespace Corvan;
 public class OctopusComponent : Component, IFrameHook, IDamagable
 {
     const float DropRadius = 2f;
-    const float HealthBarSeconds = 0.2f;
     const float SinkDepth = -20f;
     const float SinkSeconds = 2f;
 
@@ -115,11 +114,7 @@ public class OctopusComponent : Component, IFrameHook, IDamagable
     void IDamagable.Damage(float damage)
     {
         _health -= damage;
-        if (_healthBarFill is not null)
-        {
-            World.Tweens.Kill(_healthBarFill);
-            _healthBarFill.DoFillAmount(_health / _initHealth, HealthBarSeconds).SetEase(Ease.Linear);
-        }
+        Targets.ShowHealth(World, _healthBarFill, _health, _initHealth);
         if (_health <= 0f && !_dead) Dead();
     }
 
@@ -138,11 +133,8 @@ public class OctopusComponent : Component, IFrameHook, IDamagable
     void DropLoot()
     {
         if (_dropDownLoot is null) return;
-        var random = World.Random;
-        float r1 = random.Value, r2 = random.Value, r3 = random.Value;
-        var n = MathUtil.NormalizedOrZero(new Vector3(r1 - 0.5f, r2 - 0.5f, r3 - 0.5f));
-        var at = _transform.Position;
-        World.Instantiate(_dropDownLoot, new Vector3(at.X + DropRadius * n.X, _yPositionForDropDownLoot, at.Z + DropRadius * n.Z), Quaternion.Identity);
+        var at = LootScatter.Around(World.Random, _transform.Position, DropRadius, _yPositionForDropDownLoot);
+        World.Instantiate(_dropDownLoot, at, Quaternion.Identity);
     }
 
     /// <summary>Back where it started with full health; the health bar keeps the last hit's fill until the next hit.</summary>
@@ -156,11 +148,7 @@ public class OctopusComponent : Component, IFrameHook, IDamagable
         _health = _initHealth;
     }
 
-    void SetCollidersEnabled(bool enabled)
-    {
-        if (_onTriggerListener?.Collider is { } range) range.Enabled = enabled;
-        if (GetComponent<Collider>() is { } own) own.Enabled = enabled;
-    }
+    void SetCollidersEnabled(bool enabled) => Targets.SetCollidersEnabled(_onTriggerListener, GameObject, enabled);
 
     T Required<T>(T? reference, string what) where T : class =>
         reference ?? throw new InvalidOperationException($"The octopus '{GameObject.Name}' has no {what} set.");
