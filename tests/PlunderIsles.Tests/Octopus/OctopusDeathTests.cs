@@ -21,7 +21,7 @@ public class OctopusDeathTests : OctopusTest
         var startRotation = octopus.Transform.Rotation;
         Assert.NotEqual(Quaternion.Identity, startRotation); // it has turned to the boat
 
-        Hit(octopus, octopus._health + overkill);
+        Hit(octopus, octopus.Health + overkill);
 
         Assert.True(octopus.Died);
         Assert.False(octopus.GetComponent<Collider>()!.Enabled);
@@ -45,7 +45,7 @@ public class OctopusDeathTests : OctopusTest
 
         RunSeconds(0.15f, log.Sample);
         Assert.False(octopus.Died);
-        Assert.Equal(octopus._initHealth, octopus._health);
+        Assert.Equal(octopus.FullHealth, octopus.Health);
         Assert.True(octopus.GetComponent<Collider>()!.Enabled && octopus._onTriggerListener.Collider.Enabled);
         // Back at its start and spitting at the boat again; the bar still shows the last hit until the next one.
         Assert.Equal(start, octopus.Transform.Position);
@@ -61,12 +61,12 @@ public class OctopusDeathTests : OctopusTest
         StartWithHarmlessGuns();
         var octopus = SpawnOctopus(new Vector3(30f, 0f, 30f));
 
-        Hit(octopus, octopus._health - left);
+        Hit(octopus, octopus.Health - left);
         RunSeconds(0.5f);
 
         Assert.False(octopus.Died);
         Assert.Empty(LootDrops());
-        Assert.Equal(left / octopus._initHealth, octopus._healthBarFill!.FillAmount, 4);
+        Assert.Equal(left / octopus.FullHealth, octopus._healthBarFill!.FillAmount, 4);
         Assert.True(octopus.GetComponent<Collider>()!.Enabled);
     }
 }

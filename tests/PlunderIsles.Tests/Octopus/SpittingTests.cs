@@ -40,7 +40,7 @@ public class SpittingTests : OctopusTest
     {
         StartWithHarmlessGuns();
         PlayerBoat._healthRegenerationRate = 0f;
-        float full = PlayerBoat._health;
+        float full = PlayerBoat.Health;
         var octopus = SpawnOctopus(new Vector3(distance * 0.6f, 0f, distance * 0.8f));
         int callbacks = 0, particles = 0;
         octopus._particlesTrigger!.OnParticlesTriggerEnterEvent += () =>
@@ -51,13 +51,13 @@ public class SpittingTests : OctopusTest
         if (octopusSunkMidSpit)
         {
             RunSeconds(0.1f);
-            Hit(octopus, octopus._health);
+            Hit(octopus, octopus.Health);
         }
 
         // Until the last spit has landed, well before the next one leaves.
         RunSeconds((spits - 1) * octopus._spitInterval + 1.3f);
 
-        Assert.Equal(full - spits * octopus._spitDamage, PlayerBoat._health, 4);
+        Assert.Equal(full - spits * octopus._spitDamage, PlayerBoat.Health, 4);
         Assert.True(particles >= 10 * spits, $"Only {particles} spit particles reached the boat.");
         Assert.True(callbacks > spits, $"Only {callbacks} trigger callbacks for {spits} spits.");
         Assert.True(PlayerBoat._healthRegenerationTimeRemaining > 1f, "A spit hit puts the player's healing off.");
@@ -71,7 +71,7 @@ public class SpittingTests : OctopusTest
         float spawned = World.Clock.Time;
         var octopus = SpawnOctopus(new Vector3(-4f, 0f, 6f));
         octopus._spitDamage = 0f;
-        float full = octopus._health;
+        float full = octopus.Health;
         var shots = new ShotLog(World);
 
         RunSeconds(3.5f, shots.Sample);
@@ -80,6 +80,6 @@ public class SpittingTests : OctopusTest
         Assert.Equal(4, shots.PlayerShots.Count);
         int landed = shots.PlayerShots.Count - World.FindAll<ShootingBallComponent>().Count;
         Assert.InRange(landed, 3, 4);
-        Assert.Equal(full - 1.5f * landed, octopus._health, 4);
+        Assert.Equal(full - 1.5f * landed, octopus.Health, 4);
     }
 }

@@ -15,7 +15,7 @@ public class FreezeTests : PauseTest
     {
         StartIncome(() => SeedStore(0f, 1f, 1000f));
         var enemy = SpawnStationaryEnemy(40f, Player.Transform.Position.Z + 10f);
-        Hit(enemy, enemy._health); // it tilts and sinks (tweens), and comes back after its 12-second reload (a routine)
+        Hit(enemy, enemy.Health); // it tilts and sinks (tweens), and comes back after its 12-second reload (a routine)
         float sunkAt = World.Clock.Time;
         var drifter = World.CreateObject("Drifter").Transform;
         drifter.DoMoveX(10f, 4f).SetEase(Ease.Linear);

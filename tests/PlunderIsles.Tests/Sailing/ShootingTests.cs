@@ -42,15 +42,15 @@ public class ShootingTests : SailingTest
         Store.SetFloat(PreferenceKeys.PlayerShootInterval, damage);
         var enemy = SpawnStationaryEnemy(0f, Player.Transform.Position.Z + 7f);
         BoatComponent target = playerBall ? enemy : PlayerBoat;
-        float full = target._health;
+        float full = target.Health;
         var shots = new ShotLog(World);
 
         // Until the first ball of that side has landed.
         RunSeconds(1f, shots.Sample);
 
-        Assert.Equal(full - damage, target._health, 5);
+        Assert.Equal(full - damage, target.Health, 5);
         Assert.Single(playerBall ? shots.PlayerShots : shots.EnemyShots);
-        Assert.Equal(target._health / full, target._healthBarFill!.FillAmount, 3);
+        Assert.Equal(target.Health / full, target._healthBarFill!.FillAmount, 3);
         if (!playerBall) Assert.True(PlayerBoat._healthRegenerationTimeRemaining > 2f, "An enemy hit puts the player's healing off.");
     }
 
@@ -83,15 +83,15 @@ public class ShootingTests : SailingTest
         StartGame();
         Hit(PlayerBoat, 4f);
         PlayerBoat.ResetRegenerationTimer();
-        float wounded = PlayerBoat._health;
+        float wounded = PlayerBoat.Health;
 
         RunSeconds(2.9f);
-        Assert.Equal(wounded, PlayerBoat._health);
+        Assert.Equal(wounded, PlayerBoat.Health);
 
         RunSeconds(1.1f);
-        Assert.Equal(wounded + 1f, PlayerBoat._health, 1);
+        Assert.Equal(wounded + 1f, PlayerBoat.Health, 1);
         RunSeconds(5f);
-        Assert.Equal(PlayerBoat._initHealth, PlayerBoat._health);
+        Assert.Equal(PlayerBoat.FullHealth, PlayerBoat.Health);
         Assert.Equal(1f, PlayerBoat._healthBarFill!.FillAmount, 2);
     }
 

@@ -36,7 +36,7 @@ public class SinkingTests : SailingTest
         RunSeconds(7.05f);
         Assert.False(enemy.Died);
         Assert.Equal(start, enemy.Transform.Position);
-        Assert.Equal(enemy._initHealth, enemy._health);
+        Assert.Equal(enemy.FullHealth, enemy.Health);
         Assert.True(bar.ActiveSelf);
         Assert.Equal(1f, enemy._healthBarFill.FillAmount);
         Assert.True(enemy.GetComponent<Collider>()!.Enabled && enemy.OnTriggerListener.Collider.Enabled);
@@ -49,7 +49,7 @@ public class SinkingTests : SailingTest
         var first = SpawnStationaryEnemy(-40f, 60f);
         var second = SpawnStationaryEnemy(40f, 60f);
 
-        Hit(first, first._health);
+        Hit(first, first.Health);
         Assert.Equal(1, PlayerRecord.CurrentTutorialTargetIndex);
         Hit(second, 100f);
         Hit(first, 100f); // a wreck takes hits without dying again
@@ -94,7 +94,7 @@ public class SinkingTests : SailingTest
         Assert.Equal((respawn, Quaternion.Identity), (Player.Transform.Position, Player.Transform.Rotation));
         Assert.Equal(respawn, PlayerBoat.Transform.Position, new Vector3Comparer(1e-5f));
         Assert.Equal(Quaternion.Identity, PlayerBoat.Transform.Rotation);
-        Assert.Equal(PlayerBoat._initHealth, PlayerBoat._health);
+        Assert.Equal(PlayerBoat.FullHealth, PlayerBoat.Health);
         Assert.True(PlayerBoat._healthBarFill!.Transform.Parent!.GameObject.ActiveSelf);
         Assert.Equal(1f, PlayerBoat._healthBarFill.FillAmount);
         Assert.True(collector.Enabled && PlayerBoat.GetComponent<Collider>()!.Enabled && PlayerBoat.OnTriggerListener!.Collider!.Enabled);

@@ -32,6 +32,12 @@ public class BoatComponent : Component, IFrameHook, IDamagable
     internal int _level;
 
     internal float _initHealth;
+
+    /// <summary>The health left; at or below zero it has sunk.</summary>
+    public float Health => _health;
+
+    /// <summary>The health it starts and comes back with.</summary>
+    public float FullHealth => _initHealth;
     internal float _yPositionForDropDownLoot;
     internal Transform _transform = null!;
     internal Vector3 _initPosition;

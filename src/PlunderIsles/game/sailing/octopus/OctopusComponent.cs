@@ -17,6 +17,12 @@ public class OctopusComponent : Component, IFrameHook, IDamagable
     // Set in the scene or the template; _health is the full health there.
     internal float _health;
     internal float _initHealth;
+
+    /// <summary>The health left; at or below zero it has sunk.</summary>
+    public float Health => _health;
+
+    /// <summary>The health it starts and comes back with.</summary>
+    public float FullHealth => _initHealth;
     internal float _spitDamage;
     internal float _spitInterval;
     internal float _reloadOctopusTime;
