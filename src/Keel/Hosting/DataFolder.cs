@@ -16,8 +16,12 @@ public static class DataFolder
         var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
         if (!string.IsNullOrEmpty(xdg))
             return Path.Combine(Absolute("XDG_DATA_HOME", xdg), AppFolderName);
-        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        return Path.Combine(Absolute(OperatingSystem.IsWindows() ? "the user profile folder" : "HOME", home), ".local", "share", AppFolderName);
+        if (OperatingSystem.IsWindows())
+            return Path.Combine(Absolute("the user profile folder", Environment.GetFolderPath(Environment.SpecialFolder.UserProfile)), ".local", "share", AppFolderName);
+        // .NET's own home folder hides a relative HOME as an empty one: the variable is read here to name it.
+        var home = Environment.GetEnvironmentVariable("HOME");
+        if (string.IsNullOrEmpty(home)) home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        return Path.Combine(Absolute("HOME", home), ".local", "share", AppFolderName);
     }
 
     static string Absolute(string name, string path) =>

@@ -27,6 +27,13 @@ sealed class TmpfsMount : IDisposable
 
     public string PathOf(string relativePath) => Path.Combine(Root, relativePath);
 
+    /// <summary>Remounts it read-only: no one, root included, can change a file on it.</summary>
+    public void MakeReadOnly()
+    {
+        var (code, error) = Run("mount", "-o", "remount,ro", Root);
+        if (code != 0) throw new InvalidOperationException($"mount -o remount,ro {Root} failed: {error}");
+    }
+
     public void Dispose()
     {
         // Lazily, so that a file still open in it cannot keep the mount behind.
