@@ -3,11 +3,13 @@ using Keel.Storage;
 
 namespace PlunderIsles;
 
-/// <summary>Prints every stored preference as one JSON object per line, sorted by key.</summary>
+/// <summary>Prints every stored preference as one JSON object per line, sorted by key; rows set aside at open are said on the error stream.</summary>
 public static class PreferencesDump
 {
-    public static void Write(PreferencesStore store, TextWriter output)
+    public static void Write(PreferencesStore store, TextWriter output, TextWriter warnings)
     {
+        foreach (var aside in store.SetAside)
+            warnings.WriteLine($"plunder-isles: {aside.Message}");
         foreach (var entry in store.ReadAll())
             output.WriteLine(Line(entry));
     }

@@ -39,7 +39,7 @@ try
     if (options.DumpPrefs)
     {
         using var store = PreferencesStore.Open(Path.Combine(DataFolder.Resolve(options.DataDir), GameSession.PrefsFileName));
-        PreferencesDump.Write(store, Console.Out);
+        PreferencesDump.Write(store, Console.Out, Console.Error);
         return 0;
     }
 
@@ -54,7 +54,7 @@ catch (PreferencesStoreException e)
     Console.Error.WriteLine($"plunder-isles: {e.Message}");
     return 1;
 }
-catch (Exception e) when (e is DataFolderInUseException or DataFolderUnwritableException)
+catch (Exception e) when (e is DataFolderInUseException or DataFolderUnwritableException or DataFolderLocationException)
 {
     Console.Error.WriteLine($"plunder-isles: {e.Message}");
     return 1;

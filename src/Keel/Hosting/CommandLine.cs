@@ -12,10 +12,14 @@ public static class CommandLine
         float? seconds = null;
         string? dataDir = null, screenshot = null, showcase = null;
         (int, int)? resolution = null;
+        var given = new HashSet<string>(StringComparer.Ordinal);
 
         for (int i = 0; i < args.Count; i++)
         {
             string flag = args[i];
+            // A flag given twice is refused rather than settled by the last one, which would hide a typo.
+            if (!given.Add(flag == "-h" ? "--help" : flag))
+                throw new CommandLineException($"{flag} is given more than once.");
             string Value()
             {
                 if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))

@@ -1,13 +1,16 @@
 namespace Keel.Hosting;
 
 /// <summary>
-/// Holds the data folder for one running copy of the game: an exclusive lock on a file in it, taken at start and
-/// given up at exit (the system gives it up too when the process dies). A second copy on the same folder is refused
-/// instead of writing the same store from two places.
+/// Holds the data folder for one running copy of the game: an exclusive lock on the preferences store's own file,
+/// taken at start and given up at exit (the system gives it up too when the process dies). A second copy on the same
+/// folder is refused instead of writing the same store from two places. The lock is on the store itself, not on a
+/// file beside it, so that deleting a lock file cannot let two copies share one store. (SQLite's own locks are of
+/// another kind and do not meet this one.)
 /// </summary>
 public sealed class DataFolderLock : IDisposable
 {
-    public const string FileName = "plunder-isles.lock";
+    /// <summary>The file the lock is held on: the preferences store, created empty (user-only) when missing, as the store would be.</summary>
+    public const string FileName = "prefs.db";
 
     readonly FileStream _file;
 
@@ -28,8 +31,17 @@ public sealed class DataFolderLock : IDisposable
         string path = Path.Combine(dataDir, FileName);
         try
         {
-            // FileShare.None is an exclusive lock on the open file, held until it is closed.
-            return new DataFolderLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
+            // FileShare.None is an exclusive lock on the open file, held until it is closed; reading is all the lock
+            // needs, so a read-only folder still gets as far as saying what it cannot do. Windows has to be told
+            // that --reset-progress may delete the file it holds.
+            var options = new FileStreamOptions
+            {
+                Mode = FileMode.OpenOrCreate,
+                Access = FileAccess.Read,
+                Share = OperatingSystem.IsWindows() ? FileShare.Delete : FileShare.None,
+            };
+            if (!OperatingSystem.IsWindows()) options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+            return new DataFolderLock(new FileStream(path, options));
         }
         catch (IOException e) when (e.HResult is WouldBlock or SharingViolation or LockViolation)
         {

@@ -1,4 +1,7 @@
+using System.Buffers;
+using System.Text;
 using System.Text.Json;
+using Keel.Files;
 
 namespace Keel.Hosting;
 
@@ -10,14 +13,16 @@ public static class WindowPlacementFile
 {
     public const string FileName = "window.json";
 
+    // A placement is about a hundred bytes; anything much larger is not one.
+    const int MaxFileBytes = 16 * 1024;
+
     /// <summary>The saved placement; none when there is no file or when it cannot be used (logged, naming the file and the fault).</summary>
     public static WindowPlacement? Load(string path, EngineLog log)
     {
         ArgumentNullException.ThrowIfNull(log);
-        if (!File.Exists(path)) return null;
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllText(path));
+            using var document = JsonDocument.Parse(Encoding.UTF8.GetString(SafeFiles.ReadSmall(path, MaxFileBytes)));
             var root = document.RootElement;
             if (root.ValueKind != JsonValueKind.Object) return Ignored(path, log, "it does not hold a JSON object");
             var placement = new WindowPlacement(Int(root, "x"), Int(root, "y"), Int(root, "width"), Int(root, "height"), Bool(root, "fullscreen"));
@@ -33,6 +38,14 @@ public static class WindowPlacementFile
         {
             return Ignored(path, log, e.Message);
         }
+        catch (FileNotFoundException)
+        {
+            return null;
+        }
+        catch (DirectoryNotFoundException)
+        {
+            return null;
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return Ignored(path, log, $"it cannot be read ({e.Message})");
@@ -42,22 +55,18 @@ public static class WindowPlacementFile
     /// <summary>Writes beside the file and then moves over it, so that a crash mid-write leaves the old file whole.</summary>
     public static void Save(string path, WindowPlacement placement)
     {
-        var temporary = path + ".tmp";
-        using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+        var content = new ArrayBufferWriter<byte>();
+        using (var writer = new Utf8JsonWriter(content, new JsonWriterOptions { Indented = true }))
         {
-            using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
-            {
-                writer.WriteStartObject();
-                writer.WriteNumber("x", placement.X);
-                writer.WriteNumber("y", placement.Y);
-                writer.WriteNumber("width", placement.Width);
-                writer.WriteNumber("height", placement.Height);
-                writer.WriteBoolean("fullscreen", placement.Fullscreen);
-                writer.WriteEndObject();
-            }
-            stream.Flush(flushToDisk: true);
+            writer.WriteStartObject();
+            writer.WriteNumber("x", placement.X);
+            writer.WriteNumber("y", placement.Y);
+            writer.WriteNumber("width", placement.Width);
+            writer.WriteNumber("height", placement.Height);
+            writer.WriteBoolean("fullscreen", placement.Fullscreen);
+            writer.WriteEndObject();
         }
-        File.Move(temporary, path, overwrite: true);
+        SafeFiles.ReplaceWhole(path, content.WrittenSpan);
     }
 
     static WindowPlacement? Ignored(string path, EngineLog log, string reason)

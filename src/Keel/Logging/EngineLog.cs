@@ -7,6 +7,7 @@ namespace Keel;
 public sealed class EngineLog
 {
     readonly List<ILogSink> _sinks = [];
+    readonly HashSet<string> _saidOnce = new(StringComparer.Ordinal);
 
     public bool DebugEnabled { get; set; }
     public int ErrorCount { get; private set; }
@@ -28,6 +29,20 @@ public sealed class EngineLog
     {
         ErrorCount++;
         Write(LogLevel.Error, message);
+    }
+
+    /// <summary>
+    /// Writes the message the first time this log is given <paramref name="onceKey"/> and drops it after that: for a
+    /// fault met on every frame or every read, worth one line. True when it was written.
+    /// </summary>
+    public bool WriteOnce(LogLevel level, string onceKey, string message)
+    {
+        ArgumentNullException.ThrowIfNull(onceKey);
+        if (level == LogLevel.Debug && !DebugEnabled) return false;
+        if (!_saidOnce.Add(onceKey)) return false;
+        if (level == LogLevel.Error) ErrorCount++;
+        Write(level, message);
+        return true;
     }
 
     public void Write(LogLevel level, string message)

@@ -30,6 +30,9 @@ public sealed class PreferencesStore : IDisposable
 
     const int KeySlot = 1, TypeSlot = 2, ValueSlot = 3;
 
+    const int AutoCheckpointPages = 64;
+    const int JournalSizeLimitBytes = 512 * 1024;
+
     readonly SqliteConnection _connection;
     readonly Dictionary<string, PreferenceEntry> _entries;
     // The upsert runs on SQLite's own API: binding through the ADO.NET command allocates on every execution.
@@ -42,9 +45,10 @@ public sealed class PreferencesStore : IDisposable
     readonly SqliteCommand _checkpoint;
     bool _disposed;
 
-    PreferencesStore(string filePath, SqliteConnection connection, Dictionary<string, PreferenceEntry> entries)
+    PreferencesStore(string filePath, SqliteConnection connection, Dictionary<string, PreferenceEntry> entries, IReadOnlyList<UnreadablePreference> setAside)
     {
         FilePath = filePath;
+        SetAside = setAside;
         _connection = connection;
         _entries = entries;
 
@@ -54,12 +58,16 @@ public sealed class PreferencesStore : IDisposable
         raw.sqlite3_busy_timeout(connection.Handle, 1000);
 
         _checkpoint = connection.CreateCommand();
+        // Passive never waits for another program reading the file; with none, it copies the whole log.
         _checkpoint.CommandText = "PRAGMA wal_checkpoint(PASSIVE)";
         _checkpoint.Prepare();
     }
 
     /// <summary>The full path of the database file.</summary>
     public string FilePath { get; }
+
+    /// <summary>The rows that could not be read at open and were kept aside under keys of their own; the caller logs their messages.</summary>
+    public IReadOnlyList<UnreadablePreference> SetAside { get; }
 
     /// <summary>Raised when the file first refuses a write or a save after it had everything: the failure names the file, the key and the cause.</summary>
     public event Action<PreferencesStoreException>? WriteFailed;
@@ -104,10 +112,16 @@ public sealed class PreferencesStore : IDisposable
             connection.Open();
             Execute(connection, "PRAGMA journal_mode = WAL");
             Execute(connection, "PRAGMA synchronous = NORMAL");
+            // The save is a few pages; the log of its writes is kept near that size rather than SQLite's 4 MB, so
+            // that a nearly full disk still has room for it. Once grown, the log file is reused from its start.
+            Execute(connection, $"PRAGMA wal_autocheckpoint = {AutoCheckpointPages}");
+            Execute(connection, $"PRAGMA journal_size_limit = {JournalSizeLimitBytes}");
             // A write transaction holding a write that changes nothing: a locked or read-only file fails here,
             // at open, rather than at the first set.
             Execute(connection, CreateTableAndProbeWrite);
-            return new PreferencesStore(fullPath, connection, LoadEntries(connection));
+            var setAside = new List<UnreadablePreference>();
+            var entries = PreferenceRows.Load(connection, fullPath, setAside);
+            return new PreferencesStore(fullPath, connection, entries, setAside);
         }
         catch (SqliteException e)
         {
@@ -176,7 +190,8 @@ public sealed class PreferencesStore : IDisposable
     public void Save()
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
-        if (_unwritten.Count > 0 && !WriteUnwritten()) return;
+        // The checkpoint runs even when a refused key is still refused: it is what lets the log start over.
+        if (_unwritten.Count > 0) WriteUnwritten();
         try
         {
             _checkpoint.ExecuteNonQuery();
@@ -186,7 +201,7 @@ public sealed class PreferencesStore : IDisposable
             NoteFailure(StoreFailure.OnSave(FilePath, e));
             return;
         }
-        if (WriteFailure is not null) Recover();
+        if (_unwritten.Count == 0) Recover();
     }
 
     /// <summary>Every stored preference, sorted by key (ordinal).</summary>
@@ -208,7 +223,21 @@ public sealed class PreferencesStore : IDisposable
         _disposed = true;
         raw.sqlite3_finalize(_upsert);
         _checkpoint.Dispose();
+        EmptyLog();
         _connection.Dispose();
+    }
+
+    // A clean close leaves everything in the database file and the log empty. A failure here loses nothing:
+    // what the log holds is read back at the next open.
+    void EmptyLog()
+    {
+        try
+        {
+            Execute(_connection, "PRAGMA wal_checkpoint(TRUNCATE)");
+        }
+        catch (SqliteException)
+        {
+        }
     }
 
     bool TryGet(string key, PreferenceType type, out PreferenceEntry entry)
@@ -298,8 +327,10 @@ public sealed class PreferencesStore : IDisposable
 
     bool Step(string key)
     {
-        int rc = raw.sqlite3_step(_upsert);
-        raw.sqlite3_reset(_upsert);
+        int rc = StepOnce();
+        // A full disk: the log is copied into the database file so that the next write reuses the log from its
+        // start, in space the file already holds.
+        if ((rc & 0xff) == raw.SQLITE_FULL && CheckpointAfterFullDisk()) rc = StepOnce();
         if (rc == raw.SQLITE_DONE) return true;
         // The failure is worded once per run of refusals: a full disk refuses every physics step's write.
         if (WriteFailure is null)
@@ -309,6 +340,26 @@ public sealed class PreferencesStore : IDisposable
         }
         else FailedWrites++;
         return false;
+    }
+
+    int StepOnce()
+    {
+        int rc = raw.sqlite3_step(_upsert);
+        raw.sqlite3_reset(_upsert);
+        return rc;
+    }
+
+    bool CheckpointAfterFullDisk()
+    {
+        try
+        {
+            _checkpoint.ExecuteNonQuery();
+            return true;
+        }
+        catch (SqliteException)
+        {
+            return false;
+        }
     }
 
     void NoteFailure(PreferencesStoreException failure)
@@ -333,28 +384,5 @@ public sealed class PreferencesStore : IDisposable
         using var command = connection.CreateCommand();
         command.CommandText = sql;
         command.ExecuteNonQuery();
-    }
-
-    static Dictionary<string, PreferenceEntry> LoadEntries(SqliteConnection connection)
-    {
-        var entries = new Dictionary<string, PreferenceEntry>(StringComparer.Ordinal);
-        using var select = connection.CreateCommand();
-        select.CommandText = "SELECT key, type, value FROM prefs";
-        using var reader = select.ExecuteReader();
-        while (reader.Read())
-        {
-            string key = reader.GetString(0);
-            bool hasValue = !reader.IsDBNull(2);
-            PreferenceEntry? entry = (PreferenceType)reader.GetInt32(1) switch
-            {
-                PreferenceType.Int => PreferenceEntry.OfInt(key, hasValue ? reader.GetInt32(2) : 0),
-                PreferenceType.Float => PreferenceEntry.OfFloat(key, hasValue ? (float)reader.GetDouble(2) : float.NaN),
-                PreferenceType.String => PreferenceEntry.OfString(key, hasValue ? reader.GetString(2) : ""),
-                // A type this build does not know: the row stays in the file, unread, until the key is set again.
-                _ => null,
-            };
-            if (entry is { } known) entries.Add(key, known);
-        }
-        return entries;
     }
 }

@@ -35,6 +35,10 @@ public class CommandLineTests
     [InlineData("--demo --gallery", "exclude each other")]
     [InlineData("--autopilot --demo", "--autopilot plays the game")]
     [InlineData("--headless --screenshot a.png", "--screenshot needs the window")]
+    [InlineData("--frames 5 --frames 10", "--frames is given more than once")]
+    [InlineData("--headless --seed 1 --headless", "--headless is given more than once")]
+    [InlineData("--data-dir a --data-dir a", "--data-dir is given more than once")]
+    [InlineData("--help -h", "-h is given more than once")]
     public void A_bad_flag_or_value_is_refused_with_a_message_naming_it(string args, string expected)
     {
         var e = Assert.Throws<CommandLineException>(() => CommandLine.Parse(args.Split(' ')));

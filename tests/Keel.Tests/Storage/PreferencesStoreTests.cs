@@ -153,6 +153,29 @@ public sealed class PreferencesStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_close_leaves_the_write_ahead_log_empty_even_while_another_program_has_the_file_open()
+    {
+        using (var store = PreferencesStore.Open(_path))
+            for (int i = 0; i < 50; i++) store.SetInt("coins", i);
+        var log = new FileInfo(_path + "-wal");
+        using var other = SqliteFiles.Open(_path);
+        SqliteFiles.Execute(other, "SELECT count(*) FROM prefs");
+        using (var store = PreferencesStore.Open(_path))
+        {
+            for (int i = 0; i < 50; i++) store.SetInt("coins", 100 + i);
+            log.Refresh();
+            Assert.True(log.Length > 0);
+        }
+
+        // The other connection keeps the log file in place; the close has emptied it into the database file.
+        log.Refresh();
+        Assert.Equal(0, log.Length);
+        using var select = other.CreateCommand();
+        select.CommandText = "SELECT value FROM prefs WHERE key = 'coins'";
+        Assert.Equal(149L, select.ExecuteScalar());
+    }
+
+    [Fact]
     public void Text_set_as_utf8_reads_back_as_the_last_one_set_survives_a_reopen_and_gives_way_to_another_type()
     {
         using (var store = PreferencesStore.Open(_path))
