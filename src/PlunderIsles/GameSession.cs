@@ -14,7 +14,8 @@ namespace PlunderIsles;
 /// </summary>
 public sealed class GameSession : IDisposable
 {
-    public const string PrefsFileName = "prefs.db";
+    // The lock is held on the store itself.
+    public const string PrefsFileName = DataFolderLock.FileName;
     public const string LogFileName = "plunder-isles.log";
 
     readonly FileLogSink _fileLog;
@@ -58,7 +59,8 @@ public sealed class GameSession : IDisposable
         var world = new World(options.Seed);
         world.Log.DebugEnabled = options.Debug;
         if (logToConsole) world.Log.AddSink(new ConsoleLogSink());
-        var fileLog = new FileLogSink(Path.Combine(DataFolder.Ensure(Path.Combine(dataDir, "logs")), LogFileName));
+        // The sink makes its folder and says itself when the log cannot be written; the game plays on without it.
+        var fileLog = new FileLogSink(Path.Combine(dataDir, "logs", LogFileName));
         world.Log.AddSink(fileLog);
 
         PreferencesStore store;
@@ -72,6 +74,7 @@ public sealed class GameSession : IDisposable
             fileLog.Dispose();
             throw;
         }
+        foreach (var aside in store.SetAside) world.Log.Warning(aside.Message);
         world.Preferences = store;
         ReportSaving(world.Log, store);
         GameContent.Register(world);
