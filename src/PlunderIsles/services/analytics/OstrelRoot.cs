@@ -12,7 +12,7 @@ public static class OstrelRoot
     {
         ArgumentNullException.ThrowIfNull(world);
         if (OstrelInternalBehaviour.IsRunning) return;
-        AnalyticsSinks.Install(dataFolder);
+        AnalyticsSinks.Install(dataFolder, world.Log);
         var root = world.CreateObject(ObjectName);
         root.AddComponent<OstrelInternalBehaviour>();
         root.AddComponent<ImpressionAchivements>();
