@@ -19,6 +19,7 @@ public sealed class OverflowingRevenueSaleTests : MarketTest
         Store.SetFloat(ImpressionAchivements.RewardedRevenueKey, 3.4e38f);
         StartAtSea(DropLootTypes.Gold, DropLootTypes.Gold);
         RunSeconds(61f); // past the interstitial gate of start-up
+        Assert.Null(PublisherProblems.Text);
         var network = World.FindFirst<DesktopAdNetwork>()!;
 
         SailIntoMarket();
