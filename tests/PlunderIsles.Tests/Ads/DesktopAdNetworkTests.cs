@@ -42,22 +42,43 @@ public sealed class DesktopAdNetworkTests : FrameworkTest
         Assert.Equal([new AdImpression("banner0000000000", "banner", "MainScreen", 0.004)], _impressions);
     }
 
+    [Fact]
+    public void A_rewarded_video_grants_callback_then_free_signal_the_moment_its_countdown_ends_and_closing_it_later_grants_nothing_more()
+    {
+        Start(fillRate: 1f);
+        var granted = new List<string>();
+        World.Signals.Subscribe<UpgradePlayerBoatSpeedSignal>(s => granted.Add(s.IsFree ? "free signal" : "paid signal"));
+        _ads.ShowRewardVideo("upgrade_boatspeed", UpgradeType.boatSpeed, () => granted.Add("callback"));
+        Assert.True(_network.CanClose);
+
+        Seconds(4.9f);
+        Assert.Empty(granted);
+        Seconds(0.2f);
+        Assert.Equal(["callback", "free signal"], granted);
+        Assert.True(_network.RewardGranted);
+        Assert.NotNull(_network.Open); // the card still says the reward is earned, waiting for Close
+
+        Seconds(20f);
+        _network.Close();
+        Assert.Equal(["callback", "free signal"], granted);
+        Assert.Null(_network.Open);
+        Seconds(1.1f);
+        Assert.True(_network.IsRewardedAdReady("reward0000000000"));
+    }
+
     [Theory]
-    [InlineData(4.9f, 0)] // closed early: nothing granted
-    [InlineData(5.1f, 1)]
-    public void A_rewarded_video_grants_only_when_watched_to_the_end_and_a_new_one_loads_after_it_closes(float watched, int rewards)
+    [InlineData(0f)]
+    [InlineData(4.9f)]
+    public void A_rewarded_video_closed_before_its_countdown_ends_grants_nothing_then_or_later(float watched)
     {
         Start(fillRate: 1f);
         int callbacks = 0;
         _ads.ShowRewardVideo("upgrade_boatspeed", UpgradeType.boatSpeed, () => callbacks++);
-        Assert.NotNull(_network.Open);
-        Assert.True(_network.CanClose);
         Seconds(watched);
         _network.Close();
-        Assert.Equal(rewards, callbacks);
-        Assert.Equal(Enumerable.Repeat(true, rewards), _boatSpeedRewards);
-        Assert.Null(_network.Open);
-        Seconds(1.1f);
+        Seconds(10f);
+        Assert.Equal(0, callbacks);
+        Assert.Empty(_boatSpeedRewards);
         Assert.True(_network.IsRewardedAdReady("reward0000000000"));
     }
 

@@ -58,4 +58,27 @@ public sealed class DesktopAdViewTests : FrameworkTest
         Assert.False(World.Input.SteeringSuspended);
         Assert.Empty(Errors);
     }
+
+    [Fact]
+    public void When_the_card_says_reward_earned_the_free_upgrade_has_arrived_and_its_close_button_adds_nothing()
+    {
+        var rewards = new List<bool>();
+        World.Signals.Subscribe<Corvan.UpgradePlayerLootCapacitySignal>(s => rewards.Add(s.IsFree));
+        _ads.ShowRewardVideo("upgrade_lootcapacity", Corvan.UpgradeType.lootCapacity, null);
+        var countdown = Part("Full-screen ad").GetComponentsInChildren<Label>(includeInactive: true);
+        bool Says(string text) => countdown.Any(l => l.Text == text && l.GameObject.ActiveInHierarchy);
+
+        Seconds(4.5f);
+        Assert.True(Says("Reward in 1"));
+        Assert.Empty(rewards);
+        for (int frame = 0; frame < 60 && !Says("Reward earned"); frame++) Frames(1);
+        Assert.True(Says("Reward earned"));
+        Assert.Equal([true], rewards);
+
+        CloseButton.PerformClick();
+        Seconds(1f);
+        Assert.Equal([true], rewards);
+        Assert.False(Part("Full-screen ad").ActiveSelf);
+        Assert.Empty(Errors);
+    }
 }

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Ostrel.Ads;
 using Ostrel.Analytics;
 using PlunderIsles.Tests.Fixtures;
@@ -7,10 +6,13 @@ namespace PlunderIsles.Tests.Ads;
 
 public sealed class DesktopAdsBuilderTests : FrameworkTest
 {
-    const string Json = """
+    // A key and units of the shipped forms, none of them the shipped ones.
+    static readonly string Key = new('k', 86);
+
+    static readonly string Json = $$"""
         {
-          "sdkKey": "k-key", "bannerAdUnit": "b000000000000000", "interstitialAdUnit": "i000000000000000",
-          "rewardedAdUnit": "r000000000000000", "probeAddress": "http://127.0.0.1:9/",
+          "sdkKey": "{{Key}}", "bannerAdUnit": "b000000000000000", "interstitialAdUnit": "c000000000000000",
+          "rewardedAdUnit": "d000000000000000", "probeAddress": "http://127.0.0.1:9/",
           "desktopNetwork": { "fillRate": 1, "loadDelaySeconds": 0.5, "ecpm": 2 }
         }
         """;
@@ -27,7 +29,7 @@ public sealed class DesktopAdsBuilderTests : FrameworkTest
         Assert.Equal(2.0, network.Settings.Ecpm);
         Assert.Equal(1, probe.Probes);
         Assert.True(Log.Contains("Ads was requested after network connect"));
-        Assert.True(network.IsRewardedAdReady("r000000000000000"));
+        Assert.True(network.IsRewardedAdReady("d000000000000000"));
         Assert.Empty(Errors);
     }
 
@@ -52,22 +54,46 @@ public sealed class DesktopAdsBuilderTests : FrameworkTest
         Assert.Equal(0.002f, revenue.userRewardedAdRevenue, 6);
         Assert.True(Log.Contains("OnRewardedAdDisplayedEvent: Rewarded"));
         Assert.True(Log.Contains("OnInterstitialDisplayedEvent: Interstitial"));
-        Assert.False(Log.Contains("r000000000000000"));
+        Assert.False(Log.Contains("d000000000000000"));
         Assert.Empty(Errors);
     }
 
     static AdjustConstants ShippedTokens() =>
         (OstrelSettings.Load() ?? throw new InvalidOperationException("The test output has no Ostrel settings.")).adjust;
 
-    [Theory]
-    [InlineData("sdkKey", "")]
-    [InlineData("probeAddress", "https://127.0.0.1/")]
-    public void A_configuration_without_a_required_value_is_refused_naming_the_field_only(string field, string value)
+    public static TheoryData<string, string, string> Faults => new()
     {
-        var json = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(Json)!;
-        var edited = json.ToDictionary(p => p.Key, p => p.Key == field ? (object)value : p.Value);
-        var error = Assert.Throws<JsonException>(() => AdsConfiguration.Parse(JsonSerializer.Serialize(edited)));
-        Assert.Contains(field, error.Message, StringComparison.Ordinal);
-        Assert.DoesNotContain("k-key", error.Message, StringComparison.Ordinal);
+        // The field (a path into the file), the value written there, what the message says of it.
+        { "sdkKey", "\"\"", "\"sdkKey\" is missing or empty." },
+        { "sdkKey", "\"k-key\"", "\"sdkKey\" is not 86 letters, digits, '-' or '_'." },
+        { "rewardedAdUnit", "\"R000000000000000\"", "\"rewardedAdUnit\" is not 16 lower-case hexadecimal digits." },
+        { "probeAddress", "\"https://127.0.0.1/\"", "\"probeAddress\" is not an http:// address." },
+        { "probeTimeoutSeconds", "0", "\"probeTimeoutSeconds\" is 0; it must be from 0.5 to 30." },
+        { "probeTimeoutSeconds", "-1", "\"probeTimeoutSeconds\" is -1; it must be from 0.5 to 30." },
+        { "probeTimeoutSeconds", "1e30", "\"probeTimeoutSeconds\" is 1.0000000150474662E+30; it must be from 0.5 to 30." },
+        { "probeTimeoutSeconds", "\"soon\"", "\"probeTimeoutSeconds\" (line 1) holds a value of the wrong kind." },
+        { "desktopNetwork", "null", "\"desktopNetwork\" is null." },
+        { "desktopNetwork.interstitialClosableAfterSeconds", "1e30", "\"desktopNetwork.interstitialClosableAfterSeconds\" is 1.0000000150474662E+30; it must be from 0 to 30." },
+        { "desktopNetwork.rewardedVideoSeconds", "0", "\"desktopNetwork.rewardedVideoSeconds\" is 0; it must be from 1 to 60." },
+        { "desktopNetwork.ecpm", "1e300", "\"desktopNetwork.ecpm\" is 1E+300; it must be from 0 to 1000." },
+        { "desktopNetwork.fillRate", "1.5", "\"desktopNetwork.fillRate\" is 1.5; it must be from 0 to 1." },
+        { "desktopNetwork.loadDelaySeconds", "-0.5", "\"desktopNetwork.loadDelaySeconds\" is -0.5; it must be from 0 to 60." },
+        { "desktopNetwork.initializeDelaySeconds", "3600", "\"desktopNetwork.initializeDelaySeconds\" is 3600; it must be from 0 to 10." },
+    };
+
+    [Theory]
+    [MemberData(nameof(Faults))]
+    public void A_value_out_of_its_range_is_refused_naming_the_file_and_the_field_but_never_the_keys(string field, string value, string message)
+    {
+        var json = System.Text.Json.Nodes.JsonNode.Parse(Json)!;
+        var parts = field.Split('.');
+        var owner = parts.Length == 1 ? json : json[parts[0]]!;
+        owner[parts[^1]] = System.Text.Json.Nodes.JsonNode.Parse(value);
+
+        var error = Assert.Throws<InvalidDataException>(() => AdsConfiguration.Parse(json.ToJsonString()));
+
+        Assert.Equal("Assets/Ostrel/Ads.json: the field " + message, error.Message);
+        Assert.DoesNotContain(Key, error.Message, StringComparison.Ordinal);
+        Assert.DoesNotContain("b000000000000000", error.Message, StringComparison.Ordinal);
     }
 }

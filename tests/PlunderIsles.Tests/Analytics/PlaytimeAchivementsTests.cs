@@ -72,4 +72,30 @@ public sealed class PlaytimeAchivementsTests : AnalyticsTest
         Assert.Empty(Names(AnalyticsSinks.Attribution));
         Assert.Equal("{\"value\":420}", Store.GetString("playTime"));
     }
+
+    [Theory]
+    [InlineData("garbage", null)]
+    [InlineData("{\"value\":\"ten\"}", null)]
+    [InlineData("{\"value\":99999999999}", null)]
+    [InlineData("{}", null)]
+    [InlineData("null", null)]
+    [InlineData(null, 7)] // an int where the text belongs
+    public void A_stored_play_time_that_is_not_the_saved_form_is_kept_aside_once_and_play_time_counts_on_from_zero(string? text, int? number)
+    {
+        if (text is not null) Store.SetString("playTime", text);
+        else Store.SetInt("playTime", number!.Value);
+        AddTracker();
+
+        Minutes(3);
+
+        Assert.Equal("{\"value\":180}", Store.GetString("playTime"));
+        if (text is not null) Assert.Equal(text, Store.GetString("playTime.unreadable.1"));
+        else Assert.Equal(number, Store.GetInt("playTime.unreadable.1"));
+        Assert.False(Store.HasKey("playTime.unreadable.2"));
+        var warning = Assert.Single(Log.Messages(Keel.LogLevel.Warning), m => m.Contains("playTime", StringComparison.Ordinal));
+        Assert.Contains("\"playTime.unreadable.1\"", warning, StringComparison.Ordinal);
+        Assert.Contains(Store.FilePath, warning, StringComparison.Ordinal);
+        Assert.Equal(3, Log.Lines.Count(l => l.Message.Contains("PlayTime: ", StringComparison.Ordinal)));
+        Assert.Empty(Errors);
+    }
 }

@@ -6,10 +6,11 @@ namespace Ostrel.Ads;
 /// <summary>
 /// The ad network of the desktop build. Loads finish after a short delay of game time and fill at the configured
 /// rate; a shown ad stays open until the viewer closes it: an interstitial once it has been up for a few seconds,
-/// a rewarded video at any time, granting its reward only when its countdown has run out. Every ad shown earns an
-/// impression at the configured eCPM. Results reach the ad manager on the main thread, never during the call.
+/// a rewarded video at any time. A rewarded video grants its reward the moment its countdown runs out, so closing
+/// the card, the window or the game after that loses nothing; closed earlier it grants nothing. Every ad shown
+/// earns an impression at the configured eCPM. Results reach the ad manager on the main thread, never during the call.
 /// </summary>
-public sealed class DesktopAdNetwork : Component, IAdNetwork
+public sealed class DesktopAdNetwork : Component, IAdNetwork, IFrameHook
 {
     const int NoFillError = 204;
     const int NotReadyError = -23;
@@ -22,6 +23,7 @@ public sealed class DesktopAdNetwork : Component, IAdNetwork
     readonly HashSet<string> _readyRewarded = [];
     readonly HashSet<string> _loading = [];
     IAdNetworkEvents? _events;
+    bool _rewardGranted;
 
     public DesktopAdNetworkSettings Settings { get; set; } = new();
 
@@ -75,20 +77,27 @@ public sealed class DesktopAdNetwork : Component, IAdNetwork
 
     public void ShowRewardedAd(string adUnit, string placement) => Show(adUnit, placement, _readyRewarded, rewarded: true);
 
-    /// <summary>The viewer closes the open ad. A rewarded video watched to the end grants its reward first.</summary>
+    /// <summary>True once the open rewarded video's countdown has run out and its reward has gone to the ad manager.</summary>
+    public bool RewardGranted => Open is { IsRewarded: true } && _rewardGranted;
+
+    public void OnFrame() => GrantIfWatched();
+
+    /// <summary>The viewer closes the open ad; a rewarded video is granted first if its countdown ran out this frame.</summary>
     public void Close()
     {
         var ad = Open ?? throw new InvalidOperationException("No full-screen ad is open to close.");
         if (!CanClose) throw new InvalidOperationException($"The interstitial at '{ad.Placement}' cannot be closed before {Settings.InterstitialClosableAfterSeconds} s.");
-        bool watched = ad.IsRewarded && OpenFor >= Settings.RewardedVideoSeconds;
+        GrantIfWatched();
         Open = null;
-        var events = Events;
-        if (ad.IsRewarded)
-        {
-            if (watched) events.RewardReceived(RewardLabel, 1);
-            events.RewardedAdHidden();
-        }
-        else events.InterstitialHidden();
+        if (ad.IsRewarded) Events.RewardedAdHidden();
+        else Events.InterstitialHidden();
+    }
+
+    void GrantIfWatched()
+    {
+        if (Open is not { IsRewarded: true } || _rewardGranted || OpenFor < Settings.RewardedVideoSeconds) return;
+        _rewardGranted = true;
+        Events.RewardReceived(RewardLabel, 1);
     }
 
     IAdNetworkEvents Events => _events ?? throw new InvalidOperationException($"{this} was used before it was initialised.");
@@ -125,14 +134,23 @@ public sealed class DesktopAdNetwork : Component, IAdNetwork
             return;
         }
         Open = new FullScreenAd(rewarded, adUnit, placement, World.Clock.Time);
+        _rewardGranted = false;
         Earn(adUnit, rewarded ? "rewarded_video" : "interstitial", placement);
     }
 
     void Earn(string adUnit, string format, string placement)
     {
         var impression = new AdImpression(adUnit, format, placement, Settings.Ecpm / 1000.0);
-        ImpressionRevenue?.Invoke(impression);
-        if (format == "rewarded_video") AdRevenueEvents.RaiseRewarded(adUnit, new AdRevenueInfo(impression.Revenue, NetworkName, "Rewarded"));
-        else if (format == "interstitial") AdRevenueEvents.RaiseInterstitial(adUnit, new AdRevenueInfo(impression.Revenue, NetworkName, "Interstitial"));
+        // A listener's fault is the listener's: the ad is on screen all the same, and the show goes on to be reported.
+        try
+        {
+            ImpressionRevenue?.Invoke(impression);
+            if (format == "rewarded_video") AdRevenueEvents.RaiseRewarded(adUnit, new AdRevenueInfo(impression.Revenue, NetworkName, "Rewarded"));
+            else if (format == "interstitial") AdRevenueEvents.RaiseInterstitial(adUnit, new AdRevenueInfo(impression.Revenue, NetworkName, "Interstitial"));
+        }
+        catch (Exception e)
+        {
+            World.Log.Error($"A listener of the {format} impression's revenue failed: {e.GetType().Name}: {e.Message}{Environment.NewLine}{e.StackTrace}");
+        }
     }
 }

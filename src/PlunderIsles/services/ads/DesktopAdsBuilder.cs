@@ -1,4 +1,5 @@
 using Keel;
+using Ostrel.Analytics;
 
 namespace Ostrel.Ads;
 
@@ -11,14 +12,15 @@ public static class DesktopAdsBuilder
     public const string ProbeResourcePath = "Ostrel/NetworkProbe";
 
     /// <summary>
-    /// The ad object built from <paramref name="configuration"/> (the shipped asset when null); none when the build
-    /// has no ad configuration. A world that already has a live ad manager keeps it: the object survives scene loads.
+    /// The ad object built from <paramref name="configuration"/> (the shipped asset when null); none when the shipped
+    /// asset is missing or faulty, which is noted for the player once: the game then plays without ads. A world that
+    /// already has a live ad manager keeps it: the object survives scene loads.
     /// </summary>
     public static MaxAdsManager? Build(World world, AdsConfiguration? configuration = null, INetworkProbe? probe = null)
     {
         ArgumentNullException.ThrowIfNull(world);
         if (MaxAdsManager.Instance is { IsAlive: true } live && live.GameObject.World == world) return live;
-        configuration ??= AdsConfiguration.Load();
+        configuration ??= LoadShipped(world.Log);
         if (configuration is null) return null;
         var go = world.CreateObject(ObjectName);
         var network = go.AddComponent(new DesktopAdNetwork { Settings = configuration.desktopNetwork });
@@ -30,5 +32,27 @@ public static class DesktopAdsBuilder
         });
         go.AddComponent<DisconnectionAdRequester>();
         return ads;
+    }
+
+    const string WithoutAds = " The game plays without ads.";
+
+    static AdsConfiguration? LoadShipped(EngineLog log)
+    {
+        try
+        {
+            var configuration = AdsConfiguration.Load();
+            if (configuration is null) PublisherProblems.Report(AdsConfiguration.DisplayPath + " is missing." + WithoutAds, log);
+            return configuration;
+        }
+        catch (InvalidDataException e)
+        {
+            PublisherProblems.Report(e.Message + WithoutAds, log);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            PublisherProblems.Report($"{AdsConfiguration.DisplayPath} cannot be read ({e.Message}).{WithoutAds}", log);
+            return null;
+        }
     }
 }

@@ -2,10 +2,13 @@ namespace Ostrel.Ads;
 
 /// <summary>
 /// A plain HTTP GET of the configured address with a short time-out. Any failure (no connection, an error status,
-/// a time-out) counts as no network; the body is not looked at.
+/// a time-out) counts as no network; the body is not looked at. A few redirects are followed (a site's move to
+/// https), never a long chain: a redirect loop is one probe of a handful of requests that finds no network.
 /// </summary>
 public sealed class HttpNetworkProbe : INetworkProbe, IDisposable
 {
+    public const int MaxRedirects = 3;
+
     readonly HttpClient _client;
     readonly Uri _address;
 
@@ -14,7 +17,8 @@ public sealed class HttpNetworkProbe : INetworkProbe, IDisposable
         ArgumentNullException.ThrowIfNull(address);
         if (address.Scheme != Uri.UriSchemeHttp) throw new ArgumentException($"The probe address '{address}' is not an http:// address.", nameof(address));
         _address = address;
-        _client = new HttpClient { Timeout = timeout };
+        var handler = new SocketsHttpHandler { AllowAutoRedirect = true, MaxAutomaticRedirections = MaxRedirects };
+        _client = new HttpClient(handler) { Timeout = timeout };
     }
 
     public async Task<bool> ProbeAsync()

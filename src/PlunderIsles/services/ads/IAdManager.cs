@@ -13,7 +13,7 @@ public interface IAdManager
 
     /// <summary>
     /// Shows a rewarded video at <paramref name="placement"/> when one is ready and remembers <paramref name="type"/>.
-    /// A granted reward dispatches that type's upgrade signal, free, and then calls <paramref name="rewarded"/>; never
+    /// A granted reward calls <paramref name="rewarded"/> and then dispatches that type's upgrade signal, free; never
     /// during this call. With no video ready nothing happens and nothing is granted.
     /// </summary>
     void ShowRewardVideo(string placement, UpgradeType type, Action? rewarded);

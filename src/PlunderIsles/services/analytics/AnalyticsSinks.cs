@@ -1,3 +1,5 @@
+using Keel;
+
 namespace Ostrel.Analytics;
 
 /// <summary>
@@ -11,9 +13,16 @@ public static class AnalyticsSinks
     public static AnalyticsSink AppEvents { get; private set; } = new("appevents");
     public static AnalyticsSink Profile { get; private set; } = new("profile");
 
-    /// <summary>Fresh sinks writing into <paramref name="dataFolder"/>, or into memory only when it is none.</summary>
-    public static void Install(string? dataFolder)
+    /// <summary>Where the sinks' files say what went wrong with them; the error stream when none.</summary>
+    public static EngineLog? Log { get; private set; }
+
+    /// <summary>
+    /// Fresh sinks writing into <paramref name="dataFolder"/>, or into memory only when it is none, telling
+    /// <paramref name="log"/> of their files' troubles.
+    /// </summary>
+    public static void Install(string? dataFolder, EngineLog? log = null)
     {
+        Log = log;
         Attribution = new AnalyticsSink("attribution", dataFolder);
         EventAnalytics = new AnalyticsSink("events", dataFolder);
         AppEvents = new AnalyticsSink("appevents", dataFolder);

@@ -15,14 +15,17 @@ public sealed class OstrelInternalBehaviour : Component
     /// <summary>Where the settings come from: the shipped asset unless a test hands in its own.</summary>
     public Func<OstrelSettings?> settingsSource { get; init; } = OstrelSettings.Load;
 
+    /// <summary>Adds the trackers that need the settings to the root's object, once they have loaded.</summary>
+    public Action<GameObject>? addTrackers { get; init; }
+
     /// <summary>Whether a live root object exists (it survives scene loads).</summary>
     public static bool IsRunning => _instance is { IsAlive: true };
 
     /// <summary>
-    /// What was wrong with the settings file at start-up (missing, unreadable, an invalid field), for the player to
-    /// see; none when it was sound. The publisher services it concerns stay off; the game plays on.
+    /// What was wrong with the publisher's files at start-up (missing, unreadable, an invalid field), for the player
+    /// to see; none when they were sound. The publisher services they concern stay off; the game plays on.
     /// </summary>
-    public static string? SettingsProblem { get; private set; }
+    public static string? SettingsProblem => PublisherProblems.Text;
 
     /// <summary>The settings in use, or none before creation.</summary>
     public static OstrelSettings? LoadedSettings => _instance?._ostrelSettings;
@@ -40,6 +43,7 @@ public sealed class OstrelInternalBehaviour : Component
         _instance = this;
         World.MarkPersistent(GameObject);
         StartRoutine(StartUp(_ostrelSettings));
+        addTrackers?.Invoke(GameObject);
     }
 
     IEnumerator<Wait> StartUp(OstrelSettings settings)
@@ -68,12 +72,12 @@ public sealed class OstrelInternalBehaviour : Component
         }
         catch (InvalidDataException e)
         {
-            SettingsProblem = e.Message;
+            // The error thrown on names the file and the field; the log has it from there.
+            PublisherProblems.Report(e.Message, log: null);
             throw;
         }
         if (settings is not null) return settings;
-        SettingsProblem = OstrelSettings.DisplayPath + " is missing.";
-        World.Log.Warning(SettingsProblem);
+        PublisherProblems.Report(OstrelSettings.DisplayPath + " is missing.", World.Log);
         throw new InvalidOperationException(MissingSettingsMessage);
     }
 
@@ -86,8 +90,9 @@ public sealed class OstrelInternalBehaviour : Component
         }
         catch (Exception e) when (e is ArgumentException or FormatException)
         {
-            SettingsProblem = $"{OstrelSettings.DisplayPath}: the field \"{nameof(OstrelSettings.pushNotificationTime)}\" is not a time of day: {e.Message}";
-            throw new InvalidOperationException(OstrelLog.Prefix + SettingsProblem, e);
+            var problem = $"{OstrelSettings.DisplayPath}: the field \"{nameof(OstrelSettings.pushNotificationTime)}\" is not a time of day: {e.Message}";
+            PublisherProblems.Report(problem, log: null);
+            throw new InvalidOperationException(OstrelLog.Prefix + problem, e);
         }
     }
 
@@ -95,6 +100,6 @@ public sealed class OstrelInternalBehaviour : Component
     public static void ResetProcessState()
     {
         _instance = null;
-        SettingsProblem = null;
+        PublisherProblems.ResetProcessState();
     }
 }

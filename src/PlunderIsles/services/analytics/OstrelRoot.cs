@@ -12,9 +12,13 @@ public static class OstrelRoot
     {
         ArgumentNullException.ThrowIfNull(world);
         if (OstrelInternalBehaviour.IsRunning) return;
-        AnalyticsSinks.Install(dataFolder);
-        var root = world.CreateObject(ObjectName);
-        root.AddComponent<OstrelInternalBehaviour>();
+        AnalyticsSinks.Install(dataFolder, world.Log);
+        world.CreateObject(ObjectName).AddComponent(new OstrelInternalBehaviour { addTrackers = AddTrackers });
+    }
+
+    // Added by the root once its settings have loaded: without them nothing of it starts, as its trackers would only throw.
+    static void AddTrackers(GameObject root)
+    {
         root.AddComponent<ImpressionAchivements>();
         root.AddComponent<PlaytimeAchivements>();
         root.AddComponent<OpenEventScript>();

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Keel;
@@ -43,29 +42,5 @@ public sealed class OstrelSettings
         JsonSerializer.Deserialize<OstrelSettings>(json, Options)
         ?? throw new JsonException("The Ostrel settings file holds no settings object.");
 
-    internal static OstrelSettings ParseFile(string json)
-    {
-        try
-        {
-            // The reader's own error for broken JSON names the field it was in, which misleads: check the syntax first.
-            using var document = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip });
-        }
-        catch (JsonException e)
-        {
-            throw new InvalidDataException($"{DisplayPath} is not valid JSON: {e.Message}", e);
-        }
-        try
-        {
-            return Parse(json);
-        }
-        catch (JsonException e) when (e.Path is { Length: > 2 } path && path.StartsWith("$.", StringComparison.Ordinal))
-        {
-            throw new InvalidDataException(string.Create(CultureInfo.InvariantCulture,
-                $"{DisplayPath}: the field \"{path[2..]}\" (line {e.LineNumber + 1}) holds a value of the wrong kind."), e);
-        }
-        catch (JsonException e)
-        {
-            throw new InvalidDataException($"{DisplayPath} must hold one JSON object of settings: {e.Message}", e);
-        }
-    }
+    internal static OstrelSettings ParseFile(string json) => PublisherFile.Parse<OstrelSettings>(DisplayPath, json, Options);
 }

@@ -30,8 +30,8 @@ public sealed class PlaytimeAchivements : Component, IFrameHook
     {
         instance ??= this;
         var store = World.Preferences;
-        startTime = new Saveable<double>(store, StartTimeKey, 0);
-        playTime = new Saveable<int>(store, PlayTimeKey, 0);
+        startTime = new Saveable<double>(store, StartTimeKey, 0, World.Log);
+        playTime = new Saveable<int>(store, PlayTimeKey, 0, World.Log);
         if (!store.HasKey(StartTimeKey)) startTime.value = DateTimeExtensions.TotalSeconds(DateTime.UtcNow);
         if (store.HasKey(AchivementKeyPrefix + "0"))
         {

@@ -1,6 +1,3 @@
-using System.Globalization;
-using System.Text.Json;
-
 namespace Ostrel.Analytics;
 
 /// <summary>
@@ -15,25 +12,23 @@ public sealed class RecordingProductAnalytics(string? dataFolder = null) : IProd
     readonly List<ProductAnalyticsEvent> _events = [];
     readonly List<ProductAdEvent> _adEvents = [];
 
-    /// <summary>The latest design events, in the order they were sent (the file holds every one).</summary>
+    /// <summary>The latest design events, in the order they were sent (its files keep the latest few megabytes of them).</summary>
     public IReadOnlyList<ProductAnalyticsEvent> Events => _events;
 
     /// <summary>The latest ad events, in the order they were sent.</summary>
     public IReadOnlyList<ProductAdEvent> AdEvents => _adEvents;
 
     /// <summary>The file the events are appended to, or none when they stay in memory.</summary>
-    public string? FilePath { get; } = dataFolder is null ? null : Path.Combine(dataFolder, "analytics", FileName);
+    public string? FilePath => File?.Path;
+
+    internal AnalyticsFile? File { get; } = dataFolder is null ? null : new AnalyticsFile(Path.Combine(dataFolder, "analytics", FileName), SinkName);
 
     public void DesignEvent(string eventName, float? value = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(eventName);
         var sent = new ProductAnalyticsEvent(eventName, value, DateTimeOffset.UtcNow);
         RecentEvents.Add(_events, sent);
-        if (FilePath is not null) Append(FilePath, sent.Time, "design", json =>
-        {
-            json.WriteString("name", sent.Name);
-            if (sent.Value is float number) json.WriteNumber("value", number);
-        });
+        File?.Append(sent.Time, "design", sent.Value is float number ? [("name", sent.Name), ("value", number)] : [("name", sent.Name)]);
     }
 
     public void AdEvent(AdAction action, AdType adType, string adNetwork, string placement)
@@ -42,30 +37,6 @@ public sealed class RecordingProductAnalytics(string? dataFolder = null) : IProd
         ArgumentException.ThrowIfNullOrEmpty(placement);
         var sent = new ProductAdEvent(action, adType, adNetwork, placement, DateTimeOffset.UtcNow);
         RecentEvents.Add(_adEvents, sent);
-        if (FilePath is not null) Append(FilePath, sent.Time, "ad", json =>
-        {
-            json.WriteString("action", sent.Action.ToString());
-            json.WriteString("type", sent.Type.ToString());
-            json.WriteString("network", sent.Network);
-            json.WriteString("placement", sent.Placement);
-        });
-    }
-
-    static void Append(string path, DateTimeOffset time, string eventName, Action<Utf8JsonWriter> writeParameters)
-    {
-        using var stream = new MemoryStream();
-        using (var json = new Utf8JsonWriter(stream))
-        {
-            json.WriteStartObject();
-            json.WriteString("time", time.ToString("O", CultureInfo.InvariantCulture));
-            json.WriteString("sink", SinkName);
-            json.WriteString("event", eventName);
-            json.WriteStartObject("parameters");
-            writeParameters(json);
-            json.WriteEndObject();
-            json.WriteEndObject();
-        }
-        stream.WriteByte((byte)'\n');
-        AnalyticsFile.Append(path, stream);
+        File?.Append(sent.Time, "ad", [("action", sent.Action.ToString()), ("type", sent.Type.ToString()), ("network", sent.Network), ("placement", sent.Placement)]);
     }
 }

@@ -27,15 +27,15 @@ public sealed class LootConvertingSystem : GameSystem
     internal Template _coinsVFX = null!;
     internal Vector3[] _coinsInitPositions = new Vector3[CoinCount];
     internal GameUIScreen _gameUIScreen = null!;
-    internal IAdManager maxAd = null!;
+    /// <summary>None when the build has no ads: sales go on without their interstitial.</summary>
+    internal IAdManager? maxAd;
     Action[] _coinLanded = [];
     LootCollectorBinding? _zone;
 
     public override void OnInit()
     {
         if (_coinsVFX is null) throw new InvalidOperationException("LootConvertingSystem has no coin burst to show at a sale: _coinsVFX is not set.");
-        maxAd = World.FindFirst<IAdManager>()
-            ?? throw new InvalidOperationException("The market asks for an interstitial at every sale, but the scene has no ad manager.");
+        maxAd = World.FindFirst<IAdManager>();
         Subscribe();
         _gameUIScreen = UIManager.GetUIScreen<GameUIScreen>();
         var coins = _gameUIScreen.CoinsFly;
@@ -65,7 +65,7 @@ public sealed class LootConvertingSystem : GameSystem
         var hold = new Hold(prefs);
         if (converter is null || hold.Amount < 1) return;
 
-        maxAd.ShowInter(SalePlacement);
+        maxAd?.ShowInter(SalePlacement);
         HapticFeedback.Medium();
         GameSounds.Play(World, GameSound.Sale);
         var tutorial = Bootstrap.GetSystem<TutorialSystem>();

@@ -40,7 +40,8 @@ public sealed class UpgradePlayerBoatUIScreen : UIScreen
     internal Sprite _disabledButton = null!;
     internal Sprite _activeButton = null!;
     internal Button _exitButton = null!;
-    internal IAdManager maxAd = null!;
+    /// <summary>None when the build has no ads: the "add" buttons stay hidden.</summary>
+    internal IAdManager? maxAd;
 
     ProgressBarCircle? _progressBarCircle;
     int _shownUpgrades = -1;
@@ -51,8 +52,7 @@ public sealed class UpgradePlayerBoatUIScreen : UIScreen
 
     public override void Subscribe()
     {
-        maxAd = World.FindFirst<IAdManager>()
-            ?? throw new InvalidOperationException("The shipyard's \"add\" buttons ask for rewarded videos, but the scene has no ad manager.");
+        maxAd = World.FindFirst<IAdManager>();
         _boatSpeedButton.Click += () => Buy(new UpgradePlayerBoatSpeedSignal(false));
         _shootIntervalButton.Click += () => Buy(new UpgradePlayerShootIntervalSignal(false));
         _lootCapacityButton.Click += () => Buy(new UpgradePlayerLootCapacitySignal(false));
@@ -61,7 +61,7 @@ public sealed class UpgradePlayerBoatUIScreen : UIScreen
         _addlootCapacityButton.Click += () => AskForReward(BoatUpgradeKind.LootCapacity);
     }
 
-    public void ShowInterstitial() => maxAd.ShowInter(InterstitialPlacement);
+    public void ShowInterstitial() => maxAd?.ShowInter(InterstitialPlacement);
 
     void Buy<T>(T signal)
     {
@@ -69,7 +69,7 @@ public sealed class UpgradePlayerBoatUIScreen : UIScreen
         ShowInterstitial();
     }
 
-    void AskForReward(BoatUpgradeKind kind) => maxAd.ShowRewardVideo(kind.Placement, kind.Type, null);
+    void AskForReward(BoatUpgradeKind kind) => maxAd?.ShowRewardVideo(kind.Placement, kind.Type, null);
 
     /// <summary>Brings the progress, prices, bars and buttons up to the stored values.</summary>
     public void UpdateUI()
@@ -151,7 +151,8 @@ public sealed class UpgradePlayerBoatUIScreen : UIScreen
     {
         if (buy.GetComponent<Image>() is { } image) image.Sprite = affordable ? _activeButton : _disabledButton;
         if (buy.Interactable != affordable) buy.Interactable = affordable;
-        if (add.GameObject.ActiveSelf == affordable) add.GameObject.SetActive(!affordable);
+        bool offerVideo = !affordable && maxAd is not null;
+        if (add.GameObject.ActiveSelf != offerVideo) add.GameObject.SetActive(offerVideo);
     }
 
     /// <summary>Draws each bar from the stored counts at once: the colour behind the current one full, the current one filled.</summary>
