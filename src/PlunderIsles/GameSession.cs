@@ -20,6 +20,7 @@ public sealed class GameSession : IDisposable
 
     readonly FileLogSink _fileLog;
     readonly DataFolderLock _folderLock;
+    bool _disposed;
 
     GameSession(string dataDir, DataFolderLock folderLock, World world, FileLogSink fileLog, PreferencesStore store)
     {
@@ -102,6 +103,8 @@ public sealed class GameSession : IDisposable
 
     public void Dispose()
     {
+        if (_disposed) return;
+        _disposed = true;
         SaveProgress();
         Store.Dispose();
         if (Store.UnwrittenCount > 0)
