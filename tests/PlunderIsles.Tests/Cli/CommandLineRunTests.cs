@@ -22,6 +22,7 @@ public sealed class CommandLineRunTests : IDisposable
     }
 
     [Fact]
+    [Trait("Category", "Slow")]
     public void A_headless_autopilot_run_ends_with_its_account_in_one_line_and_exits_0()
     {
         var (code, stdout, stderr) = GameProcess.Run("--headless", "--autopilot", "--seconds", "20", "--data-dir", _dataDir, "--seed", "3");

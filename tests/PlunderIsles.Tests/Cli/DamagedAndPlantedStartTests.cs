@@ -8,6 +8,7 @@ namespace PlunderIsles.Tests.Cli;
 /// not an absolute path, or a repeated flag: each ends in a message naming the path and the cause, never a stack
 /// trace, and the save loses nothing.
 /// </summary>
+[Trait("Category", "Slow")]
 public sealed class DamagedAndPlantedStartTests : IDisposable
 {
     readonly string _root = Path.Combine(Path.GetTempPath(), "plunder-cli-" + Guid.NewGuid().ToString("N"));
@@ -21,7 +22,7 @@ public sealed class DamagedAndPlantedStartTests : IDisposable
 
     public void Dispose() => Directory.Delete(_root, recursive: true);
 
-    public sealed record Case(string Name, string[] Args, int ExitCode, string[] Says)
+    public sealed record StartCase(string Name, string[] Args, int ExitCode, string[] Says)
     {
         public Action<DamagedAndPlantedStartTests> Arrange { get; init; } = _ => { };
         public Dictionary<string, string?> Environment { get; init; } = [];
@@ -30,7 +31,7 @@ public sealed class DamagedAndPlantedStartTests : IDisposable
 
     const string Frames = "--frames";
 
-    static readonly Case[] Cases =
+    static readonly StartCase[] Cases =
     [
         new("dump of an int beyond 32 bits", ["--dump-prefs", "--data-dir", "{data}"], 0, ["\"CurrentPlayerBoatLevel\"", "{prefs}", "does not fit in 32 bits", "CurrentPlayerBoatLevel.unreadable.1"])
         { Arrange = t => t.Execute("UPDATE prefs SET value = 1099511627776 WHERE key = 'CurrentPlayerBoatLevel'") },
@@ -51,7 +52,7 @@ public sealed class DamagedAndPlantedStartTests : IDisposable
         new("a repeated flag", ["--headless", Frames, "5", Frames, "10", "--data-dir", "{data}"], 2, ["--frames is given more than once"]),
     ];
 
-    public static TheoryData<Case> All() => new(Cases);
+    public static TheoryData<StartCase> All() => new(Cases);
 
     void Execute(string sql)
     {
@@ -72,7 +73,7 @@ public sealed class DamagedAndPlantedStartTests : IDisposable
 
     [Theory]
     [MemberData(nameof(All))]
-    public void A_bad_save_or_path_gets_a_message_naming_it_and_the_save_loses_nothing(Case start)
+    public void A_bad_save_or_path_gets_a_message_naming_it_and_the_save_loses_nothing(StartCase start)
     {
         using (var store = PreferencesStore.Open(Prefs))
         {

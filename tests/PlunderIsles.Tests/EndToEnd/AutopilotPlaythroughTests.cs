@@ -9,6 +9,7 @@ namespace PlunderIsles.Tests.EndToEnd;
 /// The game played through by the autopilot on the headless host, from a first launch on a fresh data folder, through
 /// the tutorial to the first bigger boat; and the same run quit at a random moment and started again on its folder.
 /// </summary>
+[Trait("Category", "Slow")]
 public sealed class AutopilotPlaythroughTests : FrameworkTest
 {
     const int Seed = 11;

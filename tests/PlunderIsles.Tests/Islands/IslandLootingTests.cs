@@ -99,6 +99,7 @@ public class IslandLootingTests : IslandTest
     }
 
     [Theory]
+    [Trait("Category", "Slow")]
     [InlineData(10, 50, 10)]
     [InlineData(20, 5, 5)]
     [InlineData(7, 7, 7)]

@@ -12,6 +12,7 @@ namespace PlunderIsles.Tests.Reliability;
 /// again on one data folder: after every kill the store opens, nothing it held before is gone, and the player's
 /// record reads back whole. This test waits on real time: it is about a real process being killed.
 /// </summary>
+[Trait("Category", "Slow")]
 public sealed class KillTests(ITestOutputHelper output) : IDisposable
 {
     const int Kills = 50;

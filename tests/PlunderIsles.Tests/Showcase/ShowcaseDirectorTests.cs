@@ -6,6 +6,7 @@ using PlunderIsles.Tests.Sailing;
 namespace PlunderIsles.Tests.Showcase;
 
 /// <summary>The screenshot script's moments: each is set up in the real level, without an error.</summary>
+[Trait("Category", "Slow")]
 public sealed class ShowcaseDirectorTests : SailingTest
 {
     public static TheoryData<ShowcaseMoment> Moments => [.. Enum.GetValues<ShowcaseMoment>()];
