@@ -50,7 +50,7 @@ internal sealed class LitShader : IDisposable
     }
 
     /// <summary>Draws a run of the bound mesh's triangles, in the order of its index buffer.</summary>
-    public unsafe void DrawTriangles(int first, int count) => Rlgl.DrawVertexArrayElements(first * 3, count * 3, null);
+    public static unsafe void DrawTriangles(int first, int count) => Rlgl.DrawVertexArrayElements(first * 3, count * 3, null);
 
     public void End()
     {

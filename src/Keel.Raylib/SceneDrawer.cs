@@ -105,10 +105,10 @@ internal sealed class SceneDrawer : IDisposable
         float scale = LargestScale(model);
         // Neighbouring tiles in view go in one call.
         int run = -1;
-        for (int tile = 0; tile <= tiles.TileCount; tile++)
+        for (int tile = 0; tile <= TriangleTiles.TileCount; tile++)
         {
             bool visible = false;
-            if (tile < tiles.TileCount)
+            if (tile < TriangleTiles.TileCount)
             {
                 var (center, radius) = tiles.Bounds(tile);
                 visible = radius >= 0f && !(skipClear && tiles.IsClear(tile))
@@ -120,7 +120,7 @@ internal sealed class SceneDrawer : IDisposable
                 continue;
             }
             if (run < 0) continue;
-            _shader.DrawTriangles(tiles.Start(run), tiles.Start(tile) - tiles.Start(run));
+            LitShader.DrawTriangles(tiles.Start(run), tiles.Start(tile) - tiles.Start(run));
             run = -1;
         }
     }

@@ -54,12 +54,12 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         PlaySound(copy);
     }
 
-    public void StartLoop(SoundBuffer loop, float volume)
+    public void StartLoop(SoundBuffer sound, float volume)
     {
         StopLoop();
-        Volatile.Write(ref _loopSamples, loop.Samples.ToArray());
+        Volatile.Write(ref _loopSamples, sound.Samples.ToArray());
         _loopPosition = 0;
-        var stream = LoadAudioStream((uint)loop.SampleRate, BitsPerSample, Mono);
+        var stream = LoadAudioStream((uint)sound.SampleRate, BitsPerSample, Mono);
         SetAudioStreamCallback(stream, &FillLoop);
         SetAudioStreamVolume(stream, volume);
         PlayAudioStream(stream);

@@ -13,7 +13,7 @@ public interface IAudioOutput
     void Play(SoundId id, int voice, float volume, float pitch);
 
     /// <summary>Plays <paramref name="loop"/> over and over until stopped, replacing a loop already playing.</summary>
-    void StartLoop(SoundBuffer loop, float volume);
+    void StartLoop(SoundBuffer sound, float volume);
 
     void StopLoop();
 

@@ -20,9 +20,9 @@ public sealed class RecordingAudioOutput : IAudioOutput
 
     public void Play(SoundId id, int voice, float volume, float pitch) => _plays.Add((id, voice, volume, pitch));
 
-    public void StartLoop(SoundBuffer loop, float volume)
+    public void StartLoop(SoundBuffer sound, float volume)
     {
-        Loop = loop;
+        Loop = sound;
         LoopVolume = volume;
     }
 

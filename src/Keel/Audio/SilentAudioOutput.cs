@@ -9,7 +9,7 @@ public sealed class SilentAudioOutput : IAudioOutput
 
     public void Load(SoundId id, SoundBuffer sound, int voices) { }
     public void Play(SoundId id, int voice, float volume, float pitch) { }
-    public void StartLoop(SoundBuffer loop, float volume) { }
+    public void StartLoop(SoundBuffer sound, float volume) { }
     public void StopLoop() { }
     public void SetMasterVolume(float volume) { }
 }

@@ -58,7 +58,7 @@ internal sealed class TriangleTiles
 
     public static TriangleTiles? For(Mesh mesh) => mesh.TriangleCount >= MinTriangles ? new TriangleTiles(mesh) : null;
 
-    public int TileCount => Side * Side;
+    public static int TileCount => Side * Side;
 
     /// <summary>The first GPU triangle of <paramref name="tile"/>; the tile ends where the next one starts.</summary>
     public int Start(int tile) => _start[tile];

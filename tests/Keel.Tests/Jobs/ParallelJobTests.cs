@@ -7,14 +7,14 @@ public sealed class ParallelJobTests
 {
     struct CountJob : IJobParallelFor
     {
-        public int[] runs;
-        public int stamp;
+        public int[] Runs;
+        public int Stamp;
 
         public readonly void Execute(int index)
         {
-            Interlocked.Increment(ref runs[index]);
+            Interlocked.Increment(ref Runs[index]);
             // Enough work per index that the workers overlap.
-            if (stamp != 0) Thread.SpinWait(20);
+            if (Stamp != 0) Thread.SpinWait(20);
         }
     }
 
@@ -33,7 +33,7 @@ public sealed class ParallelJobTests
         var runs = new int[length];
         for (int run = 1; run <= 20; run++)
         {
-            var handle = job.Schedule(new CountJob { runs = runs, stamp = run }, length, batchSize);
+            var handle = job.Schedule(new CountJob { Runs = runs, Stamp = run }, length, batchSize);
             handle.Complete();
             Assert.True(handle.IsCompleted);
             Assert.All(runs, count => Assert.Equal(run, count));
@@ -46,8 +46,8 @@ public sealed class ParallelJobTests
         var job = new ParallelJob<CountJob>(workers: 2);
         var first = new int[3000];
         var second = new int[3000];
-        var old = job.Schedule(new CountJob { runs = first, stamp = 1 }, first.Length, 16);
-        var handle = job.Schedule(new CountJob { runs = second, stamp = 1 }, second.Length, 16);
+        var old = job.Schedule(new CountJob { Runs = first, Stamp = 1 }, first.Length, 16);
+        var handle = job.Schedule(new CountJob { Runs = second, Stamp = 1 }, second.Length, 16);
 
         Assert.All(first, count => Assert.Equal(1, count));
         Assert.True(old.IsCompleted);

@@ -156,7 +156,7 @@ public class TriggerTests
             }
         var reported = new HashSet<string>();
         foreach (var c in colliders)
-            foreach (var e in c.GetComponent<TriggerRecorder>()!.Events.Where(e => e.EndsWith("@3") && !e.StartsWith("exit")))
+            foreach (var e in c.GetComponent<TriggerRecorder>()!.Events.Where(e => e.EndsWith("@3", StringComparison.Ordinal) && !e.StartsWith("exit", StringComparison.Ordinal)))
                 reported.Add($"{c.GameObject.Name}>{e.Split(' ')[1].Split('@')[0]}");
 
         Assert.True(expected.Count > 10, "the layout should crowd");

@@ -30,14 +30,14 @@ public class CullingTests
         tiles.UpdateBounds(grid);
 
         Assert.Equal(0, tiles.Start(0));
-        Assert.Equal(grid.TriangleCount, tiles.Start(tiles.TileCount));
+        Assert.Equal(grid.TriangleCount, tiles.Start(TriangleTiles.TileCount));
         // Every source triangle appears once, with its winding reversed.
         var seen = new HashSet<(int, int, int)>();
         for (int i = 0; i < indices.Length; i += 3) Assert.True(seen.Add((indices[i], indices[i + 2], indices[i + 1])));
         for (int i = 0; i < grid.Triangles.Length; i += 3)
             Assert.Contains((grid.Triangles[i], grid.Triangles[i + 1], grid.Triangles[i + 2]), seen);
         // 16 × 16 tiles over 100 units: each about 6.25 units square, so its sphere is small.
-        for (int tile = 0; tile < tiles.TileCount; tile++) Assert.InRange(tiles.Bounds(tile).Radius, 4f, 5f);
+        for (int tile = 0; tile < TriangleTiles.TileCount; tile++) Assert.InRange(tiles.Bounds(tile).Radius, 4f, 5f);
         Assert.Null(TriangleTiles.For(MeshKit.PlaneGrid(10f, 10f, 8, 8)));
     }
 
@@ -50,12 +50,12 @@ public class CullingTests
         grid.Colors = colors;
         var tiles = TriangleTiles.For(grid)!;
         tiles.UpdateClearTiles(grid);
-        Assert.All(Enumerable.Range(0, tiles.TileCount), tile => Assert.True(tiles.IsClear(tile)));
+        Assert.All(Enumerable.Range(0, TriangleTiles.TileCount), tile => Assert.True(tiles.IsClear(tile)));
 
         // One vertex in the grid's corner shows again: only the tile holding it stops being clear.
         colors[0] = Color.White;
         grid.MarkChanged(MeshChannels.Colors);
         tiles.UpdateClearTiles(grid);
-        Assert.Equal(1, Enumerable.Range(0, tiles.TileCount).Count(tile => !tiles.IsClear(tile)));
+        Assert.Equal(1, Enumerable.Range(0, TriangleTiles.TileCount).Count(tile => !tiles.IsClear(tile)));
     }
 }

@@ -63,7 +63,7 @@ public class RoutineTests
         world.Frames(20);
 
         Assert.False(routine.IsRunning);
-        Assert.DoesNotContain(journal, e => e.StartsWith("p.slow.resumed"));
+        Assert.DoesNotContain(journal, e => e.StartsWith("p.slow.resumed", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -81,8 +81,8 @@ public class RoutineTests
         probe.StartRoutine(Outer());
         world.Frames(6);
 
-        int inner = journal.FindIndex(e => e.StartsWith("p.inner.resumed"));
-        int outer = journal.FindIndex(e => e.StartsWith("p.outer.done"));
+        int inner = journal.FindIndex(e => e.StartsWith("p.inner.resumed", StringComparison.Ordinal));
+        int outer = journal.FindIndex(e => e.StartsWith("p.outer.done", StringComparison.Ordinal));
         Assert.True(inner >= 0 && outer == inner + 1, string.Join(", ", journal));
     }
 
@@ -98,7 +98,7 @@ public class RoutineTests
         };
         world.Frames(3);
 
-        int resumed = journal.FindIndex(e => e.StartsWith("p.phys.resumed"));
+        int resumed = journal.FindIndex(e => e.StartsWith("p.phys.resumed", StringComparison.Ordinal));
         Assert.Equal("p.physics", journal[resumed - 1]);
     }
 
@@ -140,7 +140,7 @@ public class RoutineTests
 
         Assert.False(faulty.IsRunning);
         Assert.False(healthy.IsRunning);
-        Assert.Contains(journal, e => e.StartsWith("p.ok.resumed"));
+        Assert.Contains(journal, e => e.StartsWith("p.ok.resumed", StringComparison.Ordinal));
         Assert.True(log.Contains("boom"));
     }
 }

@@ -36,8 +36,8 @@ public class LifecycleTests
         journal.Clear();
         world.Tick(TestWorlds.Frame);
 
-        Assert.Equal(["early.started", "x.started", "y.started", "boot.started"], journal.Where(e => e.EndsWith(".started")));
-        Assert.Equal(["early.frame", "x.frame", "y.frame", "boot.frame"], journal.Where(e => e.EndsWith(".frame")));
+        Assert.Equal(["early.started", "x.started", "y.started", "boot.started"], journal.Where(e => e.EndsWith(".started", StringComparison.Ordinal)));
+        Assert.Equal(["early.frame", "x.frame", "y.frame", "boot.frame"], journal.Where(e => e.EndsWith(".frame", StringComparison.Ordinal)));
     }
 
     [Fact]
@@ -58,7 +58,7 @@ public class LifecycleTests
         };
         world.Frames(3);
 
-        var spawned = journal.Where(e => e.StartsWith("s.")).ToList();
+        var spawned = journal.Where(e => e.StartsWith("s.", StringComparison.Ordinal)).ToList();
         Assert.Equal(["s.created", "s.activated", "s.started"], spawned.Take(3));
         Assert.Contains("s.physics", spawned);
         Assert.True(spawned.IndexOf("s.started") < spawned.IndexOf("s.physics"));
@@ -100,8 +100,8 @@ public class LifecycleTests
         world.Frames(2);
 
         Assert.True(foundAfterDestroyCall);
-        Assert.Equal("victim.late", journal.Where(e => e.StartsWith("victim.")).SkipLast(2).Last());
-        Assert.Equal(["victim.deactivated", "victim.destroyed"], journal.Where(e => e.StartsWith("victim.")).TakeLast(2));
+        Assert.Equal("victim.late", journal.Where(e => e.StartsWith("victim.", StringComparison.Ordinal)).SkipLast(2).Last());
+        Assert.Equal(["victim.deactivated", "victim.destroyed"], journal.Where(e => e.StartsWith("victim.", StringComparison.Ordinal)).TakeLast(2));
         Assert.False(victim.IsAlive);
         Assert.False(victim.GameObject.IsAlive);
         Assert.Null(world.FindObject("victim"));
@@ -122,7 +122,7 @@ public class LifecycleTests
         Assert.Null(world.FindFirst<Probe>());
         Assert.Contains("child.destroyed", journal);
         world.Tick(TestWorlds.Frame);
-        Assert.DoesNotContain(journal.Skip(journal.IndexOf("child.destroyed")), e => e.EndsWith(".frame"));
+        Assert.DoesNotContain(journal.Skip(journal.IndexOf("child.destroyed")), e => e.EndsWith(".frame", StringComparison.Ordinal));
     }
 
     [Fact]

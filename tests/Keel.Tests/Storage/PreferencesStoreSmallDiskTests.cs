@@ -1,4 +1,5 @@
 using Keel.Storage;
+using TestSupport;
 
 namespace Keel.Tests.Storage;
 
@@ -33,7 +34,7 @@ public sealed class PreferencesStoreSmallDiskTests : IDisposable
         }
     }
 
-    int PlayAndCountFailures(PreferencesStore store, int from, int steps)
+    static int PlayAndCountFailures(PreferencesStore store, int from, int steps)
     {
         int failures = 0;
         store.WriteFailed += _ => failures++;

@@ -80,7 +80,7 @@ public class SeedingTests : FrameworkTest
             .Select(k =>
             {
                 object value = k.Field is null ? 0 : typeof(GameConfig).GetField(k.Field)!.GetValue(config)!;
-                return k.Type == PreferenceType.Int ? IntEntry(k.Key, (int)value) : new PreferenceEntry(k.Key, k.Type, 0, Convert.ToSingle(value), "");
+                return k.Type == PreferenceType.Int ? IntEntry(k.Key, (int)value) : new PreferenceEntry(k.Key, k.Type, 0, Convert.ToSingle(value, System.Globalization.CultureInfo.InvariantCulture), "");
             })
             .Append(IntEntry("FirstLaunchDone", 1))
             .OrderBy(e => e.Key, StringComparer.Ordinal);

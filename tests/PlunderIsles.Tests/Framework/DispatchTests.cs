@@ -76,7 +76,7 @@ public class DispatchTests : FrameworkTest
         int Count(string entry) => journal.Count(e => e == entry);
         Assert.Equal((2, 1, 2), (Count("loading.OnGameStart"), Count("game.OnGameStart"), Count("shop.OnGameStart")));
         Assert.Equal((2, 1, 1), (Count("loading.OnInit"), Count("game.OnInit"), Count("shop.OnInit")));
-        Assert.Equal(["loading.OnInit", "game.OnInit", "shop.OnInit"], journal.SkipWhile(e => e != "loading.OnStateExit").Where(e => e.EndsWith(".OnInit")));
+        Assert.Equal(["loading.OnInit", "game.OnInit", "shop.OnInit"], journal.SkipWhile(e => e != "loading.OnStateExit").Where(e => e.EndsWith(".OnInit", StringComparison.Ordinal)));
         Assert.Equal(["game"], Bootstrap.FSM!.GetState(GameStateID.Game).Systems.Select(s => ((JournalSystem)s).Label));
     }
 

@@ -11,10 +11,10 @@ public class InjectionTests : FrameworkTest
 
     class SystemBase : GameSystem
     {
-#pragma warning disable IDE0044, CS0649 // written by the injection, through reflection
+#pragma warning disable IDE0044, IDE1006, IDE0051, CS0649 // written by the injection, through reflection
         private GameData? hiddenInBase;
         protected GameData? visibleInBase;
-#pragma warning restore IDE0044, CS0649
+#pragma warning restore IDE0044, IDE1006, IDE0051, CS0649
         public GameData? HiddenInBase => hiddenInBase;
         public GameData? VisibleInBase => visibleInBase;
     }
@@ -27,7 +27,7 @@ public class InjectionTests : FrameworkTest
         private UIScreen? _anyScreen;
         private object? _anything;
         private string _sceneValue = "set in the scene";
-#pragma warning restore IDE0044, CS0649
+#pragma warning restore IDE0044, IDE1006, IDE0051, CS0649
         public PlayerData Player => player;
         public GameConfig Config => config;
         public GameData Game => game;

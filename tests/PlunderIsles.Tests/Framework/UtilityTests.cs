@@ -105,13 +105,13 @@ public class UtilityTests
 
     class Base
     {
-#pragma warning disable IDE0044, CA1823, CS0414 // read through reflection
+#pragma warning disable IDE0044, IDE1006, IDE0051, CA1823, CS0414 // read through reflection
         private int hidden = 3;
         static string secret = "s";
-#pragma warning restore IDE0044, CA1823, CS0414
         private int Twice(int value) => value * 2 + hidden;
         private int Hidden => hidden;
         private Base(int start, string label) => hidden = start + label.Length;
+#pragma warning restore IDE0044, IDE1006, IDE0051, CA1823, CS0414
         public Base() { }
     }
 

@@ -1,6 +1,7 @@
 using Keel.Hosting;
 using Keel.Storage;
 using PlunderIsles.Tests.Fixtures;
+using TestSupport;
 
 namespace PlunderIsles.Tests.Reliability;
 

@@ -3,6 +3,7 @@ using Keel.Hosting;
 using Keel.Storage;
 using PlunderIsles.Autopilot;
 using PlunderIsles.Tests.Fixtures;
+using TestSupport;
 
 namespace PlunderIsles.Tests.Reliability;
 

@@ -31,7 +31,8 @@ public sealed class FishTests
         float there = FirstTimeAt(world, fishObject.Transform, End);
         float back = FirstTimeAt(world, fishObject.Transform, Start);
 
-        Assert.Contains(fish._moveSpeed, new[] { 8f, 9f });
+        Assert.InRange(fish._moveSpeed, 8f, 9f);
+        Assert.Equal(fish._moveSpeed, MathF.Round(fish._moveSpeed));
         Assert.Equal(fish._moveSpeed, there, 1);
         Assert.Equal(2f * fish._moveSpeed, back, 1);
         // A second after reaching the start it faces the target again, both legs counted.

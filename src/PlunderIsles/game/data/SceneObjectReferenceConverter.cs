@@ -15,7 +15,7 @@ internal sealed class SceneObjectReferenceConverter : JsonConverter<GameObject?>
 
     static readonly ConditionalWeakTable<GameObject, StrongBox<int>> IdsOfObjects = [];
     static readonly Dictionary<int, WeakReference<GameObject>> ObjectsById = [];
-    static int lastId;
+    static int _lastId;
 
     public override bool HandleNull => true;
 
@@ -49,7 +49,7 @@ internal sealed class SceneObjectReferenceConverter : JsonConverter<GameObject?>
             var id = IdsOfObjects.GetValue(go, static _ => new StrongBox<int>(0));
             if (id.Value == 0)
             {
-                id.Value = ++lastId;
+                id.Value = ++_lastId;
                 ObjectsById[id.Value] = new WeakReference<GameObject>(go);
             }
             return id.Value;

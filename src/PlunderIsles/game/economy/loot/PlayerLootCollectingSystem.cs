@@ -235,7 +235,7 @@ public sealed class PlayerLootCollectingSystem : GameSystem
     }
 
     /// <summary>Runs here, not on the loot object, which is inactive while it waits.</summary>
-    IEnumerator<Wait> RespawnWaterLoot(LootComponent loot)
+    static IEnumerator<Wait> RespawnWaterLoot(LootComponent loot)
     {
         loot.GameObject.SetActive(false);
         yield return Wait.ForSeconds(loot.ReloadLootTime);

@@ -28,7 +28,9 @@ public sealed class InteractiveFog : Component, IFrameHook
     float _lastRaduis;
     bool _initialized;
 
+#pragma warning disable IDE1006 // the fog's members keep the names the rest of the game knows them by
     float m_radiusSqr => m_radius * m_radius;
+#pragma warning restore IDE1006
 
     public void OnFrame()
     {

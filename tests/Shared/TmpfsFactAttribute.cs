@@ -1,4 +1,4 @@
-namespace PlunderIsles.Tests.Reliability;
+namespace TestSupport;
 
 /// <summary>A fact on a real, small disk (<see cref="TmpfsMount"/>): skipped, with the reason, where no tmpfs can be mounted.</summary>
 public sealed class TmpfsFactAttribute : FactAttribute

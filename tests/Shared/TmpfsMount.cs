@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Keel.Tests.Storage;
+namespace TestSupport;
 
 /// <summary>A small memory-backed file system mounted on a fresh folder: a disk that fills up for real. Needs Linux and root.</summary>
 sealed class TmpfsMount : IDisposable
@@ -14,7 +14,7 @@ sealed class TmpfsMount : IDisposable
 
     public static TmpfsMount Create(int kilobytes)
     {
-        string root = Path.Combine(Path.GetTempPath(), "keel-tmpfs-" + Guid.NewGuid().ToString("N"));
+        string root = Path.Combine(Path.GetTempPath(), "plunder-tmpfs-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(root);
         var (code, error) = Run("mount", "-t", "tmpfs", "-o", $"size={kilobytes}k,mode=0700", "tmpfs", root);
         if (code != 0)
@@ -26,6 +26,13 @@ sealed class TmpfsMount : IDisposable
     }
 
     public string PathOf(string relativePath) => Path.Combine(Root, relativePath);
+
+    /// <summary>Remounts it read-only: no one, root included, can change a file on it.</summary>
+    public void MakeReadOnly()
+    {
+        var (code, error) = Run("mount", "-o", "remount,ro", Root);
+        if (code != 0) throw new InvalidOperationException($"mount -o remount,ro {Root} failed: {error}");
+    }
 
     public void Dispose()
     {
