@@ -21,9 +21,10 @@ internal sealed class HookList<THook> where THook : class
     /// <summary>One pass: the hook of every entry whose component is active; a hook that throws is reported and the pass goes on.</summary>
     public void Run<TInvoker>(World world) where TInvoker : struct, IHookInvoker<THook>
     {
-        for (int i = 0; i < _entries.Count; i++)
+        var entries = _entries;
+        for (int i = 0; i < entries.Count; i++)
         {
-            var (component, hook) = _entries[i];
+            var (component, hook) = entries[i];
             if (!component.IsActive) continue;
             try { default(TInvoker).Invoke(hook); }
             catch (Exception e) { world.ReportError(e, component); }
