@@ -15,21 +15,7 @@ public sealed class Routine
     internal long FrameTarget { get; set; }
     internal double TimeTarget { get; set; }
     internal List<Routine>? Waiters { get; set; }
-
-    // Which scheduler lists hold this routine (the frame list, the physics list).
-    object? _filedA, _filedB;
-
-    internal bool FiledIn(object list) => _filedA == list || _filedB == list;
-
-    internal void MarkFiled(object list, bool filed)
-    {
-        if (filed)
-        {
-            if (_filedA is null) _filedA = list; else _filedB = list;
-        }
-        else if (_filedA == list) _filedA = null;
-        else if (_filedB == list) _filedB = null;
-    }
+    internal RoutineLists FiledIn { get; set; }
 
     public bool IsRunning { get; private set; } = true;
 

@@ -13,11 +13,10 @@ public sealed class RoutineScheduler
     readonly List<Routine> _waiting = [];
     readonly List<Routine> _physicsWaiting = [];
     readonly List<DelayedCall> _delayed = [];
+    // Frame-hook passes begun so far; the reference for one-frame waits.
+    long _framePassesBegun;
 
     internal RoutineScheduler(World world) => _world = world;
-
-    /// <summary>Frame-hook passes begun so far; the reference for one-frame waits.</summary>
-    internal long FramePassesBegun { get; set; }
 
     public int RunningCount => _waiting.Count + _physicsWaiting.Count;
 
@@ -60,6 +59,9 @@ public sealed class RoutineScheduler
             if (call.Owner == owner) call.Cancel();
     }
 
+    /// <summary>The world calls this as each frame-hook pass begins: one-frame waits filed before now are due in the coming routine pass.</summary>
+    internal void BeginFramePass() => _framePassesBegun++;
+
     /// <summary>The routine pass: delayed calls whose time has come, then routines whose wait is over.</summary>
     internal void RunPass()
     {
@@ -83,7 +85,7 @@ public sealed class RoutineScheduler
             if (!routine.IsRunning || !IsDue(routine, now)) continue;
             Advance(routine);
         }
-        Compact(_waiting);
+        Compact(_waiting, RoutineLists.Frame);
     }
 
     /// <summary>After each physics update: routines that waited for a physics step.</summary>
@@ -97,12 +99,12 @@ public sealed class RoutineScheduler
             if (routine.IsRunning && routine.Current.WaitKind == Wait.Kind.PhysicsStep)
                 Advance(routine);
         }
-        Compact(_physicsWaiting);
+        Compact(_physicsWaiting, RoutineLists.Physics);
     }
 
     bool IsDue(Routine routine, double now) => routine.Current.WaitKind switch
     {
-        Wait.Kind.NextFrame => FramePassesBegun >= routine.FrameTarget,
+        Wait.Kind.NextFrame => _framePassesBegun >= routine.FrameTarget,
         Wait.Kind.Seconds => routine.TimeTarget <= now,
         Wait.Kind.Condition => routine.Current.Condition!(),
         _ => false,
@@ -129,26 +131,20 @@ public sealed class RoutineScheduler
             routine.Current = wait;
             switch (wait.WaitKind)
             {
-                case Wait.Kind.NextFrame:
-                    routine.FrameTarget = FramePassesBegun + 1;
-                    File(routine, _waiting);
-                    return;
-                case Wait.Kind.Seconds:
-                    routine.TimeTarget = _world.Clock.TimePrecise + wait.Duration;
-                    File(routine, _waiting);
-                    return;
-                case Wait.Kind.Condition:
-                    File(routine, _waiting);
-                    return;
-                case Wait.Kind.PhysicsStep:
-                    File(routine, _physicsWaiting);
-                    return;
                 case Wait.Kind.Routine:
                     var other = wait.Other!;
                     if (!other.IsRunning) continue;
                     (other.Waiters ??= []).Add(routine);
                     return;
+                case Wait.Kind.NextFrame:
+                    routine.FrameTarget = _framePassesBegun + 1;
+                    break;
+                case Wait.Kind.Seconds:
+                    routine.TimeTarget = _world.Clock.TimePrecise + wait.Duration;
+                    break;
             }
+            File(routine, ListFor(wait.WaitKind));
+            return;
         }
     }
 
@@ -164,11 +160,11 @@ public sealed class RoutineScheduler
 
     // Compaction drops a routine from a list whose kind of wait it no longer has, so filing never
     // removes anything from a list that a pass may be walking.
-    static void File(Routine routine, List<Routine> target)
+    void File(Routine routine, RoutineLists list)
     {
-        if (routine.FiledIn(target)) return;
-        routine.MarkFiled(target, true);
-        target.Add(routine);
+        if ((routine.FiledIn & list) != 0) return;
+        routine.FiledIn |= list;
+        (list == RoutineLists.Physics ? _physicsWaiting : _waiting).Add(routine);
     }
 
     static void StopOwned(List<Routine> routines, Component owner)
@@ -177,22 +173,27 @@ public sealed class RoutineScheduler
             if (r.Owner == owner) r.Finish();
     }
 
-    void Compact(List<Routine> routines)
+    static void Compact(List<Routine> routines, RoutineLists list)
     {
-        bool physics = routines == _physicsWaiting;
         int write = 0;
         for (int read = 0; read < routines.Count; read++)
         {
             var r = routines[read];
-            bool belongs = r.IsRunning && (r.Current.WaitKind == Wait.Kind.PhysicsStep) == physics
-                           && r.Current.WaitKind != Wait.Kind.Routine;
-            if (!belongs)
+            if (!r.IsRunning || ListFor(r.Current.WaitKind) != list)
             {
-                r.MarkFiled(routines, false);
+                r.FiledIn &= ~list;
                 continue;
             }
             routines[write++] = r;
         }
         routines.RemoveRange(write, routines.Count - write);
     }
+
+    /// <summary>The list in which a wait of this kind is checked; a routine waiting for another routine is in none.</summary>
+    static RoutineLists ListFor(Wait.Kind kind) => kind switch
+    {
+        Wait.Kind.PhysicsStep => RoutineLists.Physics,
+        Wait.Kind.Routine => RoutineLists.None,
+        _ => RoutineLists.Frame,
+    };
 }

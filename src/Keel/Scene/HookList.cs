@@ -6,8 +6,6 @@ internal sealed class HookList<THook> where THook : class
     readonly List<(Component Component, THook Hook)> _entries = [];
     bool _dirty;
 
-    public List<(Component Component, THook Hook)> Entries => _entries;
-
     public void Add(Component component, THook hook)
     {
         int lo = 0, hi = _entries.Count;
@@ -18,6 +16,19 @@ internal sealed class HookList<THook> where THook : class
             else hi = mid;
         }
         _entries.Insert(lo, (component, hook));
+    }
+
+    /// <summary>One pass: the hook of every entry whose component is active; a hook that throws is reported and the pass goes on.</summary>
+    public void Run<TInvoker>(World world) where TInvoker : struct, IHookInvoker<THook>
+    {
+        var entries = _entries;
+        for (int i = 0; i < entries.Count; i++)
+        {
+            var (component, hook) = entries[i];
+            if (!component.IsActive) continue;
+            try { default(TInvoker).Invoke(hook); }
+            catch (Exception e) { world.ReportError(e, component); }
+        }
     }
 
     public void MarkDirty() => _dirty = true;

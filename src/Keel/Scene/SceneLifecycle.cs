@@ -147,41 +147,11 @@ internal sealed class SceneLifecycle(World world)
         }
     }
 
-    public void RunPhysicsHooks()
-    {
-        var entries = _physicsHooks.Entries;
-        for (int i = 0; i < entries.Count; i++)
-        {
-            var (c, hook) = entries[i];
-            if (!c.IsActive) continue;
-            try { hook.OnPhysicsStep(); }
-            catch (Exception e) { world.ReportError(e, c); }
-        }
-    }
+    public void RunPhysicsHooks() => _physicsHooks.Run<PhysicsStepInvoker>(world);
 
-    public void RunFrameHooks()
-    {
-        var entries = _frameHooks.Entries;
-        for (int i = 0; i < entries.Count; i++)
-        {
-            var (c, hook) = entries[i];
-            if (!c.IsActive) continue;
-            try { hook.OnFrame(); }
-            catch (Exception e) { world.ReportError(e, c); }
-        }
-    }
+    public void RunFrameHooks() => _frameHooks.Run<FrameInvoker>(world);
 
-    public void RunLateFrameHooks()
-    {
-        var entries = _lateFrameHooks.Entries;
-        for (int i = 0; i < entries.Count; i++)
-        {
-            var (c, hook) = entries[i];
-            if (!c.IsActive) continue;
-            try { hook.OnLateFrame(); }
-            catch (Exception e) { world.ReportError(e, c); }
-        }
-    }
+    public void RunLateFrameHooks() => _lateFrameHooks.Run<LateFrameInvoker>(world);
 
     public void QueueDestroy(GameObject go)
     {
@@ -216,23 +186,14 @@ internal sealed class SceneLifecycle(World world)
         NotifyDestroyed(go);
         if (go.Transform.Parent is null) _roots.Remove(go);
         else go.Transform.DetachFromParentSilently();
-        _physicsHooks.MarkDirty();
-        _frameHooks.MarkDirty();
-        _lateFrameHooks.MarkDirty();
     }
 
     public void DestroyNow(Component c)
     {
         if (!c.IsAlive) return;
         BringDown(c);
-        if (c.IsCreated) Guard(c, static x => x.RunDestroyed());
-        c.MarkDead();
-        world.Routines.StopAll(c);
-        world.Routines.CancelDelayed(c);
+        Kill(c);
         c.GameObject.RemoveComponent(c);
-        _physicsHooks.MarkDirty();
-        _frameHooks.MarkDirty();
-        _lateFrameHooks.MarkDirty();
     }
 
     /// <summary>Destroys every root that is not persistent (a scene load).</summary>
@@ -253,17 +214,25 @@ internal sealed class SceneLifecycle(World world)
     {
         var components = go.Components;
         for (int i = 0; i < components.Count; i++)
-        {
-            var c = components[i];
-            if (!c.IsAlive) continue;
-            if (c.IsCreated) Guard(c, static x => x.RunDestroyed());
-            c.MarkDead();
-            world.Routines.StopAll(c);
-            world.Routines.CancelDelayed(c);
-        }
+            if (components[i].IsAlive) Kill(components[i]);
         go.MarkDead();
         for (int i = 0; i < go.Transform.ChildCount; i++)
             NotifyDestroyed(go.Transform.GetChild(i).GameObject);
+    }
+
+    /// <summary>
+    /// The death of a deactivated component: destroyed (if it was created), dead, its routines and delayed calls
+    /// gone; the hook lists drop it at the next compaction.
+    /// </summary>
+    void Kill(Component c)
+    {
+        if (c.IsCreated) Guard(c, static x => x.RunDestroyed());
+        c.MarkDead();
+        world.Routines.StopAll(c);
+        world.Routines.CancelDelayed(c);
+        _physicsHooks.MarkDirty();
+        _frameHooks.MarkDirty();
+        _lateFrameHooks.MarkDirty();
     }
 
     void Guard(Component c, Action<Component> hook)

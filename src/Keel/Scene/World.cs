@@ -212,7 +212,7 @@ public sealed class World
 
         InputSampler?.Invoke();
         Lifecycle.RunStartPhase();
-        Routines.FramePassesBegun++;
+        Routines.BeginFramePass();
         Lifecycle.RunFrameHooks();
         Routines.RunPass();
         Tweens.Advance(dt);

@@ -102,6 +102,42 @@ public class RoutineTests
         Assert.Equal("p.physics", journal[resumed - 1]);
     }
 
+    static Wait WaitNamed(string name) => name switch
+    {
+        "next" => Wait.NextFrame,
+        "physics" => Wait.ForPhysicsStep,
+        "until" => Wait.Until(static () => true),
+        _ => throw new ArgumentException($"No wait is named '{name}'.", nameof(name)),
+    };
+
+    // Frames of 1/60 s against steps of 0.02 s: no physics step in frame 1, one in each of frames 2 to 6.
+    [Theory]
+    [InlineData("next physics next physics next", "2 3 3 4 4")] // back into a list it has left
+    [InlineData("next until until until", "2 3 4 5")]           // yields into the list being walked
+    [InlineData("physics until next until physics", "2 2 3 4 5")]
+    public void A_routine_that_moves_between_kinds_of_wait_resumes_once_at_each_due_pass(string waits, string expectedFrames)
+    {
+        var world = TestWorlds.Create();
+        var probe = TestWorlds.AddProbe<Probe>(world, "p", []);
+        var resumedAt = new List<long>();
+        IEnumerator<Wait> Body()
+        {
+            foreach (var name in waits.Split(' '))
+            {
+                yield return WaitNamed(name);
+                resumedAt.Add(world.Clock.FrameCount);
+            }
+        }
+        probe.OnFrameAction = p =>
+        {
+            if (p.World.Clock.FrameCount == 1) p.StartRoutine(Body());
+        };
+        world.Frames(8);
+
+        Assert.Equal(expectedFrames, string.Join(' ', resumedAt));
+        Assert.Equal(0, world.Routines.RunningCount);
+    }
+
     [Fact]
     public void A_delayed_call_runs_while_its_object_is_inactive_and_destruction_cancels_it()
     {

@@ -1,0 +1,6 @@
+namespace Keel;
+
+internal readonly struct FrameInvoker : IHookInvoker<IFrameHook>
+{
+    public void Invoke(IFrameHook hook) => hook.OnFrame();
+}

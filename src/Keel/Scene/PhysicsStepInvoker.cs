@@ -1,0 +1,6 @@
+namespace Keel;
+
+internal readonly struct PhysicsStepInvoker : IHookInvoker<IPhysicsStepHook>
+{
+    public void Invoke(IPhysicsStepHook hook) => hook.OnPhysicsStep();
+}
