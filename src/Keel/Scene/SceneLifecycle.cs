@@ -204,7 +204,7 @@ internal sealed class SceneLifecycle(World world)
         _pendingDestroy.Clear();
     }
 
-    void Deactivate(GameObject go)
+    static void Deactivate(GameObject go)
     {
         if (!go.ActiveInHierarchy) return;
         go.SetActive(false);
