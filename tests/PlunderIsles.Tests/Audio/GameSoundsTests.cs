@@ -35,7 +35,9 @@ public class GameSoundsTests
                 GameSounds.StartSea(world);
             }
         }
-        Battle(10);
+        // Long enough for the code on this path to reach its final compilation: a recompilation during the count can
+        // run a type's initialiser on this thread, which is not the path's own allocation.
+        Battle(200);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         Battle(500);
