@@ -94,7 +94,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
     }
 
     static string Stamped(LogLevel level, string message) =>
-        $"{DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture)} {LogFormat.Line(level, message)}";
+        $"{DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture)} {LogFormat.Line(level, LogMarkup.Strip(message))}";
 
     void CreateFolder()
     {

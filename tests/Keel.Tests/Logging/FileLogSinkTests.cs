@@ -15,10 +15,11 @@ public sealed class FileLogSinkTests : IDisposable
         var path = _folder.PathOf("logs/game.log");
         using var sink = new FileLogSink(path);
 
-        sink.Write(LogLevel.Warning, "the fog thickens");
+        sink.Write(LogLevel.Warning, "the fog <color=#808080>thickens</color>");
 
         using var reader = new StreamReader(new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite));
-        Assert.Contains("the fog thickens", reader.ReadToEnd(), StringComparison.Ordinal);
+        // The file holds the words, not the colour tags a terminal would show.
+        Assert.EndsWith("[warning] the fog thickens" + Environment.NewLine, reader.ReadToEnd(), StringComparison.Ordinal);
     }
 
     // /dev/full refuses every write with "no space left on device", as a full disk does.
