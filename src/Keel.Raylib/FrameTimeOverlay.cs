@@ -7,13 +7,15 @@ using RlColor = Raylib_cs.Color;
 namespace Keel.Raylib;
 
 /// <summary>
-/// F3 shows, in the top-left corner, the frames per second, the milliseconds spent simulating and drawing a frame
+/// F3 shows, at the left below the game's top cards (where it hides neither the hold nor the money), the frames per second, the milliseconds spent simulating and drawing a frame
 /// (averaged over half a second) and the number of objects in the scene. The text is rebuilt twice a second only.
 /// </summary>
 internal sealed class FrameTimeOverlay(World world)
 {
     const double Window = 0.5;
     const int FontSize = 20;
+    // The game's top cards end at about a tenth of the window's height.
+    const float TopShare = 0.12f;
 
     static readonly RlColor Backdrop = new(0, 0, 0, 170);
 
@@ -51,8 +53,9 @@ internal sealed class FrameTimeOverlay(World world)
         }
         if (!Visible || _text.Length == 0) return;
         int width = MeasureText(_text, FontSize);
-        DrawRectangle(8, 8, width + 16, 2 * FontSize + 20, Backdrop);
-        DrawText(_text, 16, 14, FontSize, RlColor.White);
+        int top = (int)(GetScreenHeight() * TopShare);
+        DrawRectangle(8, top, width + 16, 2 * FontSize + 20, Backdrop);
+        DrawText(_text, 16, top + 6, FontSize, RlColor.White);
     }
 
     string Describe() => string.Create(CultureInfo.InvariantCulture,

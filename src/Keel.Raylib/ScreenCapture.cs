@@ -24,18 +24,23 @@ internal static class ScreenCapture
         }
     }
 
-    /// <summary>A player's screenshot: a new file in <paramref name="folder"/> named for the moment; where it went, or why it failed, goes to the log.</summary>
-    public static void SaveNew(string folder, EngineLog log)
+    /// <summary>
+    /// A player's screenshot: a new file in <paramref name="folder"/> named for the moment; where it went, or why it
+    /// failed, goes to the log. Returns the line to show the player.
+    /// </summary>
+    public static string SaveNew(string folder, EngineLog log)
     {
         try
         {
             var path = ScreenshotFiles.NextFreePath(DataFolder.Ensure(folder), DateTime.Now);
             SavePng(path);
             log.Info($"Screenshot saved to {path}.");
+            return $"Screenshot saved\n{Path.GetFileName(path)}";
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.Warning($"The screenshot could not be saved in {folder}: {e.Message}");
+            return "The screenshot could not be saved (the log says why).";
         }
     }
 }

@@ -62,7 +62,7 @@ public sealed class WindowHost(World world, WindowOptions options)
             // No sound device (as under CI) leaves the world silent, with one line in the log.
             using var audio = RaylibAudioDevice.Open(World);
             using var renderer = new FrameRenderer(World);
-            Loop(renderer, new FrameTimeOverlay(World), keeper);
+            Loop(renderer, new FrameTimeOverlay(World), new CaptureToast(), keeper);
         }
         finally
         {
@@ -74,7 +74,7 @@ public sealed class WindowHost(World world, WindowOptions options)
         return FramesDrawn;
     }
 
-    void Loop(FrameRenderer renderer, FrameTimeOverlay overlay, WindowPlacementKeeper? keeper)
+    void Loop(FrameRenderer renderer, FrameTimeOverlay overlay, CaptureToast toast, WindowPlacementKeeper? keeper)
     {
         int? frameLimit = Options.StopAfterFrames;
         while (!WindowShouldClose())
@@ -93,9 +93,10 @@ public sealed class WindowHost(World world, WindowOptions options)
             renderer.Draw();
             overlay.EndDrawing(frameSeconds);
             FramesDrawn++;
-            if (capture) ScreenCapture.SaveNew(Options.ScreenshotFolder!, World.Log);
+            if (capture) toast.Show(ScreenCapture.SaveNew(Options.ScreenshotFolder!, World.Log));
             bool last = FramesDrawn == frameLimit || World.Clock.Time >= Options.Seconds;
             if (last && Options.ScreenshotPath is not null) ScreenCapture.SavePng(Options.ScreenshotPath);
+            toast.Draw();
             EndDrawing();
             FrameEnded?.Invoke();
             if (last || _quitRequested || Stop?.Received is not null) break;
