@@ -54,6 +54,36 @@ public class TutorialTests : HudTest
         Assert.Equal(0f, Hud.TutorialArrowChild.LocalPosition.Z);
     }
 
+    [Fact]
+    public void The_caption_says_each_step_in_the_tutorials_order_then_marks_its_end_and_goes()
+    {
+        var far = new Vector3(0f, 0f, 500f);
+        StartGame(targetPositions: [far, far, far, far, far, far]);
+        var seen = new List<string>();
+        for (int step = 0; step < 6; step++)
+        {
+            Frames(1);
+            Assert.True(Hud.TutorialCaption.GameObject.ActiveSelf);
+            seen.Add(Hud.TutorialCaptionText.Text.Replace('\n', ' '));
+            Tutorial.ChangeTutorialTarget();
+        }
+        Frames(1);
+
+        Assert.Equal(Enum.GetValues<TutorialStep>().Where(s => s != TutorialStep.Done).Select(TutorialCaptions.For), seen);
+        Assert.Equal(TutorialCaptions.Finished, Hud.TutorialCaptionText.Text.Replace('\n', ' '));
+        Frames((int)(TutorialSystem.FinishedCaptionSeconds * 60f) + 2);
+        Assert.False(Hud.TutorialCaption.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_player_who_finished_the_tutorial_earlier_sees_no_caption()
+    {
+        StartGame(saved: new PlayerData { CurrentTutorialTargetIndex = 6 }, targetPositions: [new Vector3(0f, 0f, 80f)]);
+        Frames(2);
+
+        Assert.False(Hud.TutorialCaption.GameObject.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(0, "mission_complete_1", 1)]
     [InlineData(3, "mission_complete_4", 4)]

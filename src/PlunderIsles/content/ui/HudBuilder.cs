@@ -43,6 +43,7 @@ public static class HudBuilder
         };
         AddWarning(root.Transform, screen);
         AddPointers(root.Transform, screen);
+        AddTutorialCaption(root.Transform, screen);
         AddHoldCard(root.Transform, screen);
         AddMoneyCard(root.Transform, screen);
         SettingsPanelBuilder.Add(SettingsCanvas(canvas, root.Transform).Transform, screen, new Vector2(-Margin, -Margin - CardHeight - 24f));
@@ -94,6 +95,17 @@ public static class HudBuilder
         screen._pinLootIslandParent = pinHolder.Transform;
         screen._pinLootIslandChild = pin.Transform;
         screen._pinImage = pinImage.Transform;
+    }
+
+    // Below the top cards and the gear, across the screen: the words of the step the arrow points to, on two lines.
+    static void AddTutorialCaption(Transform root, GameUIScreen screen)
+    {
+        var card = Place(Card(root, "Tutorial caption", new Vector2(980f, 170f)), TopCenter, TopCenter, new Vector2(0f, -350f));
+        var body = card.Transform.GetChild(0);
+        var words = At(Text(body, "Words", "", new Vector2(920f, 150f), CaptionSize + 4f, TextAnchor.MiddleCenter), Vector2.Zero);
+        card.GameObject.SetActive(false);
+        screen._tutorialCaption = card.Transform;
+        screen._tutorialCaptionText = words;
     }
 
     static void AddWarning(Transform root, GameUIScreen screen)

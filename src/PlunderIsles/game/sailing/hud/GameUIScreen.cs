@@ -29,6 +29,8 @@ public sealed class GameUIScreen : UIScreen
     internal Transform _tutorialArrowParent = null!;
     internal Transform _tutorialArrowChild = null!;
     internal Transform _pinImage = null!;
+    internal Transform _tutorialCaption = null!;
+    internal Label _tutorialCaptionText = null!;
     internal Button _settingsButton = null!;
     internal Button _vibrationsButton = null!;
 
@@ -57,6 +59,11 @@ public sealed class GameUIScreen : UIScreen
     public Transform TutorialArrowParent => _tutorialArrowParent;
 
     public Transform TutorialArrowChild => _tutorialArrowChild;
+
+    /// <summary>The card with the current tutorial step's words; hidden when there are none to show.</summary>
+    public Transform TutorialCaption => _tutorialCaption;
+
+    public Label TutorialCaptionText => _tutorialCaptionText;
 
     /// <summary>The pin's picture, a child of the pin; kept upright by setting its world rotation to identity.</summary>
     public Transform PinImage => _pinImage;

@@ -15,8 +15,14 @@ public sealed class TutorialSystem : GameSystem
     public const string MissionCompleteEvent = "mission_complete_";
     const float ArrowFactor = 0.4f;
     const float ArrowHideDistance = 25f;
+    /// <summary>How long the line that marks the tutorial's end stays.</summary>
+    public const float FinishedCaptionSeconds = 5f;
+    // Characters of a caption line: two lines fill the card.
+    const int CaptionLineLength = 42;
 
     internal GameUIScreen _gameUIScreen = null!;
+    int _captionIndex = -1;
+    float _finishedUntil = float.NegativeInfinity;
 
     public int GetCurrentTargetIndex() => player.CurrentTutorialTargetIndex;
 
@@ -36,6 +42,7 @@ public sealed class TutorialSystem : GameSystem
     {
         var targets = game.LevelComponent.TutorialTargets;
         int index = player.CurrentTutorialTargetIndex;
+        UpdateCaption(index, targets.Length);
         if (index > targets.Length - 1) return;
         // Without a camera there is no screen to point across.
         if (World.MainCamera is not { } camera) return;
@@ -53,6 +60,28 @@ public sealed class TutorialSystem : GameSystem
         if (player.CurrentTutorialTargetIndex <= game.LevelComponent.TutorialTargets.Length - 1)
             ProductAnalytics.Current.DesignEvent(MissionCompleteEvent + next.ToString(CultureInfo.InvariantCulture));
         player.CurrentTutorialTargetIndex = next;
+    }
+
+    /// <summary>
+    /// The words of the current step, set when the step changes (nothing is rebuilt in between); when the last step
+    /// is done in this session, the line that marks the end shows for a few seconds, then the card goes.
+    /// </summary>
+    void UpdateCaption(int index, int steps)
+    {
+        var card = _gameUIScreen.TutorialCaption;
+        if (index != _captionIndex)
+        {
+            bool justFinished = _captionIndex >= 0 && _captionIndex < steps && index >= steps;
+            _captionIndex = index;
+            if (index < steps) _gameUIScreen.TutorialCaptionText.Text = TextWrap.Wrap(TutorialCaptions.For((TutorialStep)index), CaptionLineLength);
+            else if (justFinished)
+            {
+                _gameUIScreen.TutorialCaptionText.Text = TextWrap.Wrap(TutorialCaptions.Finished, CaptionLineLength);
+                _finishedUntil = World.Clock.Time + FinishedCaptionSeconds;
+            }
+            card.GameObject.SetActive(index < steps || justFinished);
+        }
+        if (index >= steps && card.GameObject.ActiveSelf && World.Clock.Time >= _finishedUntil) card.GameObject.SetActive(false);
     }
 
     /// <summary>Hides every arrow object of the level; nothing shows them again.</summary>
