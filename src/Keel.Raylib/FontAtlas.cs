@@ -3,7 +3,7 @@ using static Raylib_cs.Raylib;
 
 namespace Keel.Raylib;
 
-/// <summary>One rasterised size of the UI font, with a direct glyph look-up for Latin-1 characters.</summary>
+/// <summary>One rasterised size of the UI font, with a direct glyph look-up for Latin-1 characters and the arrow.</summary>
 internal sealed unsafe class FontAtlas
 {
     readonly int[] _glyphIndex = new int[256];
@@ -15,12 +15,15 @@ internal sealed unsafe class FontAtlas
         for (int c = 0; c < _glyphIndex.Length; c++)
             _glyphIndex[c] = c < 32 ? fallback : GetGlyphIndex(font, c);
         Fallback = fallback;
+        _arrow = GetGlyphIndex(font, '→');
     }
+
+    readonly int _arrow;
 
     public Font Font { get; }
     int Fallback { get; }
 
-    public int GlyphIndex(char c) => c < _glyphIndex.Length ? _glyphIndex[c] : Fallback;
+    public int GlyphIndex(char c) => c < _glyphIndex.Length ? _glyphIndex[c] : c == '→' ? _arrow : Fallback;
 
     /// <summary>How far the pen moves after a glyph, in atlas pixels.</summary>
     public float Advance(int glyph)

@@ -12,6 +12,8 @@ internal sealed class FontSet : IDisposable
 {
     static readonly int[] AtlasSizes = [18, 36, 72, 144];
     const int FirstCodepoint = 32, LastCodepoint = 255;
+    // Beyond Latin-1, the few signs the game's texts use: the arrow of "now → after".
+    static readonly int[] ExtraCodepoints = ['→'];
 
     readonly List<FontAtlas> _atlases = [];
     readonly bool _ownsFonts;
@@ -21,7 +23,7 @@ internal sealed class FontSet : IDisposable
         var path = FindFontFile();
         if (path is not null)
         {
-            var codepoints = Enumerable.Range(FirstCodepoint, LastCodepoint - FirstCodepoint + 1).ToArray();
+            int[] codepoints = [.. Enumerable.Range(FirstCodepoint, LastCodepoint - FirstCodepoint + 1), .. ExtraCodepoints];
             foreach (int size in AtlasSizes)
             {
                 var font = LoadFontEx(path, size, codepoints, codepoints.Length);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Corvan;
 using Keel;
 
@@ -31,6 +32,30 @@ public sealed class ScreenTests : ShipyardTest
         Assert.Equal(0.2f, bar[nextColour].FillAmount, 4);
         Assert.Equal(0f, bar[(nextColour + 2) % 4].FillAmount);
         Assert.Equal(bar.Length - 1, bar[nextColour].Transform.GetSiblingIndex());
+    }
+
+    [Theory]
+    [InlineData(UpgradeType.boatSpeed, 0, "0.0")]
+    [InlineData(UpgradeType.shootInterval, 1, "0.00")]
+    [InlineData(UpgradeType.lootCapacity, 2, "0")]
+    public void Each_card_shows_its_value_now_and_after_the_next_purchase(UpgradeType type, int row, string format)
+    {
+        StartShipyard(seed: () => Store.SetFloat(PreferenceKeys.Money, 10000f));
+        SailIntoShipyard();
+        var (valueKey, _, _, _) = KeysOf(type);
+        float step = type switch
+        {
+            UpgradeType.boatSpeed => Config.PlayerBoatSpeedChange,
+            UpgradeType.shootInterval => Config.PlayerShootPowerChange,
+            _ => Config.PlayerLootCapacityChange,
+        };
+        string Expected() => Store.GetFloat(valueKey).ToString(format, CultureInfo.InvariantCulture) + " → "
+            + (Store.GetFloat(valueKey) + step).ToString(format, CultureInfo.InvariantCulture);
+
+        Assert.Equal(Expected(), Screen._valueHints[row]!.Text);
+        Upgrade(type);
+        Host.RunFrames(1);
+        Assert.Equal(Expected(), Screen._valueHints[row]!.Text);
     }
 
     [Fact]

@@ -57,9 +57,9 @@ public static class ShipyardScreenBuilder
         screen._exitButton = Place(CloseButton(body), TopLeft, Center, new Vector2(76f, -HeaderHeight * 0.5f));
 
         AddProgress(body, screen);
-        screen._boatSpeedFillBar = AddRow(body, 0, "Speed", "Sails faster", BadgeIcons.Sail, SpeedBlue, out screen._boatSpeedButton, out screen._addboatSpeedButton, out screen._boatSpeedPrice);
-        screen._boatShootingPowerFillBar = AddRow(body, 1, "Cannons", "Hits harder", BadgeIcons.Cannon, CannonRed, out screen._shootIntervalButton, out screen._addshootIntervalButton, out screen._shootIntervalPrice);
-        screen._lootCapacityFillBar = AddRow(body, 2, "Hold", "Carries more", BadgeIcons.Chest, HoldAmber, out screen._lootCapacityButton, out screen._addlootCapacityButton, out screen._lootCapacityPrice);
+        screen._boatSpeedFillBar = AddRow(body, 0, "Speed", "Sails faster", BadgeIcons.Sail, SpeedBlue, out screen._boatSpeedButton, out screen._addboatSpeedButton, out screen._boatSpeedPrice, out screen._valueHints[0]);
+        screen._boatShootingPowerFillBar = AddRow(body, 1, "Cannons", "Hits harder", BadgeIcons.Cannon, CannonRed, out screen._shootIntervalButton, out screen._addshootIntervalButton, out screen._shootIntervalPrice, out screen._valueHints[1]);
+        screen._lootCapacityFillBar = AddRow(body, 2, "Hold", "Carries more", BadgeIcons.Chest, HoldAmber, out screen._lootCapacityButton, out screen._addlootCapacityButton, out screen._lootCapacityPrice, out screen._valueHints[2]);
         Place(Text(body, "Hint", "Every 5 upgrades bring a bigger boat", new Vector2(880f, 60f), CaptionSize, TextAnchor.MiddleCenter, Muted), TopCenter, TopCenter, new Vector2(0f, -1296f));
 
         // Added last: the screen takes its visual root when it is created.
@@ -91,14 +91,15 @@ public static class ShipyardScreenBuilder
     }
 
     /// <summary>One upgrade's row; returns its bar's four colour images, stacked, the last drawn on top.</summary>
-    static Image[] AddRow(Transform body, int index, string name, string hint, Sprite icon, Color badge, out Button buy, out Button add, out Label price)
+    static Image[] AddRow(Transform body, int index, string name, string hint, Sprite icon, Color badge, out Button buy, out Button add, out Label price, out Label? value)
     {
         float y = -(FirstRowTop + index * (RowHeight + RowGap));
         var row = Place(Card(body, name + " row", new Vector2(900f, RowHeight), RowColor), TopCenter, TopCenter, new Vector2(0f, y));
         var r = row.Transform;
         Place(Badge(r, "Icon", icon, BadgeSize, badge), MiddleLeft, MiddleLeft, new Vector2(24f, 0f));
         Place(Text(r, "Name", name, new Vector2(360f, 64f), HeadingSize, TextAnchor.MiddleLeft), TopLeft, TopLeft, new Vector2(160f, -20f));
-        Place(Text(r, "Hint", hint, new Vector2(360f, 46f), CaptionSize, TextAnchor.MiddleLeft, Muted), TopLeft, TopLeft, new Vector2(160f, -82f));
+        // The hint until the screen first shows the value now and after the purchase.
+        value = Place(Text(r, "Hint", hint, new Vector2(360f, 46f), CaptionSize, TextAnchor.MiddleLeft, Muted), TopLeft, TopLeft, new Vector2(160f, -82f));
 
         var bar = Place(UIBuilder.Image(r, "Bar", new Vector2(BarWidth, BarHeight), HudSprites.BarTrack, new Color(0f, 0f, 0f, 0.4f)), TopLeft, TopLeft, new Vector2(160f, -154f));
         var images = new Image[ShipyardSprites.BarColours.Length];

@@ -29,6 +29,14 @@ internal sealed record BoatUpgradeKind(
     /// <summary>The three kinds with a bar, in the screen's order.</summary>
     public static readonly BoatUpgradeKind[] WithBars = [Speed, ShotDamage, LootCapacity];
 
+    /// <summary>How its value reads on the shop card: the speed to a tenth, the damage to a hundredth, the hold whole.</summary>
+    public string ValueFormat => Type switch
+    {
+        UpgradeType.boatSpeed => "0.0",
+        UpgradeType.shootInterval => "0.00",
+        _ => "0",
+    };
+
     /// <summary>The rewarded-video placement: "upgrade_" and the type's name in lower case.</summary>
     public string Placement { get; } = "upgrade_" + Type.ToString().ToLowerInvariant();
 }

@@ -37,6 +37,7 @@ public sealed class PlayerBoatUpgradingSystem : GameSystem
         Subscribe();
 
         _boatScreen = UIManager.GetUIScreen<UpgradePlayerBoatUIScreen>();
+        _boatScreen._gameConfig = _gameConfig;
         _boatScreen.InitBars();
         _boatScreen.ChangeBoatIcon();
         _boatScreen.ExitButton.Click += () =>

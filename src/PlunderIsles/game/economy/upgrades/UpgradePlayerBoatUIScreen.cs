@@ -31,6 +31,11 @@ public sealed class UpgradePlayerBoatUIScreen : UIScreen
     internal Button _lootCapacityButton = null!;
     internal Button _addlootCapacityButton = null!;
     internal Label _lootCapacityPrice = null!;
+    /// <summary>Each bar's value now and after the next purchase, in the order of <see cref="BoatUpgradeKind.WithBars"/>.</summary>
+    internal Label?[] _valueHints = new Label?[3];
+    /// <summary>Given by the shipyard's system: the steps the value hints add.</summary>
+    internal GameConfig? _gameConfig;
+    readonly float[] _shownValues = [float.NaN, float.NaN, float.NaN];
     internal Image[] _boatSpeedFillBar = [];
     internal Image[] _boatShootingPowerFillBar = [];
     internal Image[] _lootCapacityFillBar = [];
@@ -95,8 +100,23 @@ public sealed class UpgradePlayerBoatUIScreen : UIScreen
         ShowPrice(3, PreferenceKeys.PlayerLootCapacityPrice, _lootCapacityPrice);
 
         var kinds = BoatUpgradeKind.WithBars;
-        for (int i = 0; i < kinds.Length; i++) UpdateBar(kinds[i], BarImages(i), _bars[i]);
+        for (int i = 0; i < kinds.Length; i++)
+        {
+            UpdateBar(kinds[i], BarImages(i), _bars[i]);
+            ShowValue(kinds[i], i);
+        }
         UpdateButtons();
+    }
+
+    // "6.0 → 6.1": what the purchase changes, rewritten only when the value does.
+    void ShowValue(BoatUpgradeKind kind, int slot)
+    {
+        if (_valueHints[slot] is not { } hint || _gameConfig is null) return;
+        float value = World.Preferences.GetFloat(kind.ValueKey);
+        if (value.Equals(_shownValues[slot])) return;
+        _shownValues[slot] = value;
+        float after = value + kind.ValueStep(_gameConfig);
+        hint.Text = value.ToString(kind.ValueFormat, CultureInfo.InvariantCulture) + " → " + after.ToString(kind.ValueFormat, CultureInfo.InvariantCulture);
     }
 
     void ShowPrice(int slot, string key, Label? label)

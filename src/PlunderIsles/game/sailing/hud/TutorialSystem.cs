@@ -64,11 +64,11 @@ public sealed class TutorialSystem : GameSystem
 
     /// <summary>
     /// The words of the current step, set when the step changes (nothing is rebuilt in between); when the last step
-    /// is done in this session, the line that marks the end shows for a few seconds, then the card goes.
+    /// is done in this session, the line that marks the end shows for a few seconds, then the card goes. A shop's
+    /// screen covers it: the card waits behind it, hidden.
     /// </summary>
     void UpdateCaption(int index, int steps)
     {
-        var card = _gameUIScreen.TutorialCaption;
         if (index != _captionIndex)
         {
             bool justFinished = _captionIndex >= 0 && _captionIndex < steps && index >= steps;
@@ -79,10 +79,16 @@ public sealed class TutorialSystem : GameSystem
                 _gameUIScreen.TutorialCaptionText.Text = TextWrap.Wrap(TutorialCaptions.Finished, CaptionLineLength);
                 _finishedUntil = World.Clock.Time + FinishedCaptionSeconds;
             }
-            card.GameObject.SetActive(index < steps || justFinished);
         }
-        if (index >= steps && card.GameObject.ActiveSelf && World.Clock.Time >= _finishedUntil) card.GameObject.SetActive(false);
+        bool wanted = (index < steps || World.Clock.Time < _finishedUntil) && !AShopIsOpen();
+        var card = _gameUIScreen.TutorialCaption.GameObject;
+        if (card.ActiveSelf != wanted) card.SetActive(wanted);
     }
+
+    static bool AShopIsOpen() => IsOpen(typeof(UpgradePlayerBoatUIScreen)) || IsOpen(typeof(PassiveIncomeUIScreen));
+
+    // A scene without the shops (a test's) has none open.
+    static bool IsOpen(Type screen) => UIManager.uiScreensByType.TryGetValue(screen, out var registered) && registered.IsOpen;
 
     /// <summary>Hides every arrow object of the level; nothing shows them again.</summary>
     public void ClearAllArrows()
