@@ -7,16 +7,15 @@ using PlunderIsles.Tests.Fixtures;
 namespace PlunderIsles.Tests.Ads;
 
 /// <summary>The ad manager on a bare world against a network that answers only when told, frame by frame.</summary>
-public sealed class MaxAdsManagerTests : FrameworkTest, IDisposable
+public sealed class MaxAdsManagerTests : FrameworkTest
 {
     readonly FakeAdNetwork _network;
     readonly RecordingProductAnalytics _analytics = new();
-    readonly IProductAnalytics _previousAnalytics = ProductAnalytics.Current;
     readonly MaxAdsManager _ads;
 
     public MaxAdsManagerTests()
     {
-        ProductAnalytics.Current = _analytics;
+        World.Service<ProductAnalytics>().Current = _analytics;
         _network = new FakeAdNetwork(() => World.Clock.Time);
         _ads = World.CreateObject("Ads").AddComponent(new MaxAdsManager
         {
@@ -25,12 +24,6 @@ public sealed class MaxAdsManagerTests : FrameworkTest, IDisposable
         });
         Frames(1);
         _network.Events.SdkInitialized();
-    }
-
-    void IDisposable.Dispose()
-    {
-        ProductAnalytics.Current = _previousAnalytics;
-        base.Dispose();
     }
 
     void Seconds(float seconds) => Frames((int)MathF.Round(seconds * 60f));

@@ -8,8 +8,8 @@ public abstract class AnalyticsTest : FrameworkTest
 {
     protected AnalyticsTest()
     {
-        AnalyticsSinks.Install(Folder);
-        ProductAnalytics.Current = Product = new RecordingProductAnalytics(Folder);
+        InstallSinks(Folder);
+        World.Service<ProductAnalytics>().Current = Product = new RecordingProductAnalytics(Folder, World.Log);
     }
 
     protected RecordingProductAnalytics Product { get; }

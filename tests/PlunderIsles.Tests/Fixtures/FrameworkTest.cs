@@ -1,7 +1,6 @@
 using Corvan;
 using Keel;
 using Keel.Storage;
-using Ostrel.Ads;
 using Ostrel.Analytics;
 
 namespace PlunderIsles.Tests.Fixtures;
@@ -30,21 +29,18 @@ public abstract class FrameworkTest : IDisposable
     protected MemoryLogSink Log { get; private set; } = new();
     protected List<Exception> Errors { get; } = [];
 
+    /// <summary>This world's analytics sinks.</summary>
+    protected AnalyticsSinks Sinks => World.Service<AnalyticsSinks>();
+
+    /// <summary>Fresh sinks in this world writing into <paramref name="folder"/> (memory only when none).</summary>
+    protected void InstallSinks(string? folder, EngineLog? log = null) => World.SetService(new AnalyticsSinks(folder, log));
+
     protected static void ResetProcess()
     {
         Bootstrap.ResetProcessState();
         UIManager.ResetProcessState();
-        OstrelInternalBehaviour.ResetProcessState();
-        ImpressionAchivements.ResetProcessState();
-        PlaytimeAchivements.ResetProcessState();
-        FirebaseAnalyticsProvider.ResetProcessState();
-        AnalyticsManager.ResetProcessState();
-        Settings.ResetProcessState();
-        AdRevenueEvents.ResetProcessState();
+        // The publisher layer's static fronts show the world of the test that set it last.
         Ostrel.PublisherScene.Current = null;
-        // Sinks of an earlier test may point into its deleted folder.
-        AnalyticsSinks.Install(null);
-        ProductAnalytics.Current = new RecordingProductAnalytics();
     }
 
     /// <summary>A fresh world on the same store, as when the game is started again.</summary>
