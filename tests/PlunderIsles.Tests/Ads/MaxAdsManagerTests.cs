@@ -1,13 +1,14 @@
 using Corvan;
 using Keel;
 using Ostrel.Ads;
+using Ostrel;
 using Ostrel.Analytics;
 using PlunderIsles.Tests.Fixtures;
 
 namespace PlunderIsles.Tests.Ads;
 
 /// <summary>The ad manager on a bare world against a network that answers only when told, frame by frame.</summary>
-public sealed class MaxAdsManagerTests : FrameworkTest
+public sealed class MaxAdsManagerTests : WorldTest
 {
     readonly FakeAdNetwork _network;
     readonly RecordingProductAnalytics _analytics = new();
@@ -156,6 +157,6 @@ public sealed class MaxAdsManagerTests : FrameworkTest
         Frames(2);
         Assert.False(second.IsAlive);
         Assert.Equal(1, _network.Initializations);
-        Assert.Same(_ads, MaxAdsManager.Instance);
+        Assert.Same(_ads, LiveInstance<MaxAdsManager>.In(World));
     }
 }

@@ -4,7 +4,7 @@ using PlunderIsles.Tests.Fixtures;
 namespace PlunderIsles.Tests.Analytics;
 
 /// <summary>A framework test with the publisher layer's sinks writing into the test folder.</summary>
-public abstract class AnalyticsTest : FrameworkTest
+public abstract class AnalyticsTest : WorldTest
 {
     protected AnalyticsTest()
     {

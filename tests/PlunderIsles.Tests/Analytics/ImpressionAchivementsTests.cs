@@ -64,7 +64,6 @@ public sealed class ImpressionAchivementsTests : AnalyticsTest
         tracker.OnRewardedAdRevenuePaid("unit", Paid(0.02));
         Store.Save();
 
-        ResetProcess();
         InstallSinks(Folder);
         NewWorld(Store);
         var again = AddTracker();

@@ -1,3 +1,4 @@
+using Ostrel;
 using Ostrel.Analytics;
 
 namespace PlunderIsles.Tests.Analytics;
@@ -52,7 +53,7 @@ public sealed class PlaytimeAchivementsTests : AnalyticsTest
     {
         AddTracker();
         Frames(1, Quarter);
-        ImpressionAchivements.instance!.OnRewardedAdRevenuePaid("unit", new AdRevenueInfo(0.001, "net", "unit"));
+        LiveInstance<ImpressionAchivements>.In(World)!.OnRewardedAdRevenuePaid("unit", new AdRevenueInfo(0.001, "net", "unit"));
         Minutes(2);
         var profile = Sinks.Profile.Events.Last(e => e.Name == "user_profile");
         Assert.Equal([("PlayTime", (object)2), ("Rewarded Density", 2)], profile.Parameters);
@@ -63,7 +64,6 @@ public sealed class PlaytimeAchivementsTests : AnalyticsTest
     {
         AddTracker();
         Minutes(6);
-        ResetProcess();
         InstallSinks(Folder);
         NewWorld(Store);
         var again = AddTracker();

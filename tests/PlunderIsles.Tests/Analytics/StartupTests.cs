@@ -1,10 +1,12 @@
 using System.Text.Json.Nodes;
 using Keel;
+using PlunderIsles.Tests.Fixtures;
 using Ostrel.Notifications;
 using Ostrel.Analytics;
 
 namespace PlunderIsles.Tests.Analytics;
 
+[Collection(ProcessStatics.Name)]
 public sealed class StartupTests : AnalyticsTest
 {
     OstrelInternalBehaviour AddRoot(Transform? parent = null)
