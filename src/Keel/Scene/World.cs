@@ -11,6 +11,7 @@ public sealed class World
 {
     int _requestedScene = -1;
     PreferencesStore? _preferences;
+    readonly Dictionary<Type, object> _services = [];
 
     public World(int? seed = null)
     {
@@ -56,6 +57,22 @@ public sealed class World
     }
 
     public bool HasPreferences => _preferences is not null;
+
+    /// <summary>The game's own service of type <typeparamref name="T"/> in this world, made on first use; each world has its own.</summary>
+    public T Service<T>() where T : class, new()
+    {
+        if (_services.TryGetValue(typeof(T), out var found)) return (T)found;
+        var made = new T();
+        _services.Add(typeof(T), made);
+        return made;
+    }
+
+    /// <summary>Replaces this world's service of type <typeparamref name="T"/>.</summary>
+    public void SetService<T>(T service) where T : class, new()
+    {
+        ArgumentNullException.ThrowIfNull(service);
+        _services[typeof(T)] = service;
+    }
 
     /// <summary>Called once per frame just before the frame hooks; the host fills the input state here.</summary>
     public Action? InputSampler { get; set; }

@@ -46,7 +46,7 @@ public static class GameScene
 
         PhysicsLayers.Configure(world.Physics);
         ProblemNoticesBuilder.Build(world);
-        ProductAnalytics.Current = new RecordingProductAnalytics(DataFolderOf(world));
+        world.Service<ProductAnalytics>().Current = new RecordingProductAnalytics(DataFolderOf(world), world.Log);
         var templates = SailingTemplates.Register(world, config);
         var loot = LootTemplates.Register(world);
         var islands = IslandTemplates.Register(world, config);

@@ -5,7 +5,7 @@ using PlunderIsles.Tests.Fixtures;
 namespace PlunderIsles.Tests.Ads;
 
 /// <summary>The ad manager on the desktop ad network, on a bare world, frame by frame.</summary>
-public sealed class DesktopAdNetworkTests : FrameworkTest
+public sealed class DesktopAdNetworkTests : WorldTest
 {
     readonly List<AdImpression> _impressions = [];
     readonly List<bool> _boatSpeedRewards = [];

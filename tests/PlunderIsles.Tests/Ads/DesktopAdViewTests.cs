@@ -5,7 +5,7 @@ using PlunderIsles.Tests.Fixtures;
 namespace PlunderIsles.Tests.Ads;
 
 /// <summary>The desktop ad network drawn on its own top canvas, driven by the ad manager, frame by frame.</summary>
-public sealed class DesktopAdViewTests : FrameworkTest
+public sealed class DesktopAdViewTests : WorldTest
 {
     readonly DesktopAdNetwork _network;
     readonly MaxAdsManager _ads;

@@ -4,7 +4,7 @@ using PlunderIsles.Tests.Fixtures;
 
 namespace PlunderIsles.Tests.Ads;
 
-public sealed class DesktopAdsBuilderTests : FrameworkTest
+public sealed class DesktopAdsBuilderTests : WorldTest
 {
     // A key and units of the shipped forms, none of them the shipped ones.
     static readonly string Key = new('k', 86);

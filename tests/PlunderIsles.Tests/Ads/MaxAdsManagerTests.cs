@@ -1,22 +1,22 @@
 using Corvan;
 using Keel;
 using Ostrel.Ads;
+using Ostrel;
 using Ostrel.Analytics;
 using PlunderIsles.Tests.Fixtures;
 
 namespace PlunderIsles.Tests.Ads;
 
 /// <summary>The ad manager on a bare world against a network that answers only when told, frame by frame.</summary>
-public sealed class MaxAdsManagerTests : FrameworkTest, IDisposable
+public sealed class MaxAdsManagerTests : WorldTest
 {
     readonly FakeAdNetwork _network;
     readonly RecordingProductAnalytics _analytics = new();
-    readonly IProductAnalytics _previousAnalytics = ProductAnalytics.Current;
     readonly MaxAdsManager _ads;
 
     public MaxAdsManagerTests()
     {
-        ProductAnalytics.Current = _analytics;
+        World.Service<ProductAnalytics>().Current = _analytics;
         _network = new FakeAdNetwork(() => World.Clock.Time);
         _ads = World.CreateObject("Ads").AddComponent(new MaxAdsManager
         {
@@ -25,12 +25,6 @@ public sealed class MaxAdsManagerTests : FrameworkTest, IDisposable
         });
         Frames(1);
         _network.Events.SdkInitialized();
-    }
-
-    void IDisposable.Dispose()
-    {
-        ProductAnalytics.Current = _previousAnalytics;
-        base.Dispose();
     }
 
     void Seconds(float seconds) => Frames((int)MathF.Round(seconds * 60f));
@@ -163,6 +157,6 @@ public sealed class MaxAdsManagerTests : FrameworkTest, IDisposable
         Frames(2);
         Assert.False(second.IsAlive);
         Assert.Equal(1, _network.Initializations);
-        Assert.Same(_ads, MaxAdsManager.Instance);
+        Assert.Same(_ads, LiveInstance<MaxAdsManager>.In(World));
     }
 }

@@ -4,7 +4,7 @@ using PlunderIsles.Tests.Fixtures;
 namespace PlunderIsles.Tests.Ads;
 
 /// <summary>The ad object with its probe and its reconnection requester, on a bare world, frame by frame.</summary>
-public sealed class ReconnectionTests : FrameworkTest
+public sealed class ReconnectionTests : WorldTest
 {
     const string Requested = "Ads was requested after network connect";
 

@@ -6,7 +6,7 @@ namespace PlunderIsles.Tests.Analytics;
 /// <summary>The analytics files as the game leaves them on disk: numbers JSON cannot hold, links, rotation.</summary>
 public sealed class AnalyticsFileTests : AnalyticsTest
 {
-    public AnalyticsFileTests() => AnalyticsSinks.Install(Folder, World.Log);
+    public AnalyticsFileTests() => InstallSinks(Folder, World.Log);
 
     static List<JsonElement> Lines(string path) =>
         [.. File.ReadLines(path).Select(line => JsonDocument.Parse(line).RootElement.GetProperty("parameters"))];
@@ -22,7 +22,7 @@ public sealed class AnalyticsFileTests : AnalyticsTest
     [MemberData(nameof(NonFinite))]
     public void A_number_JSON_cannot_hold_is_written_as_null_with_one_warning_and_the_rest_of_the_event_kept(object value)
     {
-        var sink = AnalyticsSinks.EventAnalytics;
+        var sink = Sinks.EventAnalytics;
         sink.Send("total_revenue", ("value", value), ("currency", "USD"));
         sink.Send("total_revenue", ("value", value), ("currency", "USD"));
         sink.Send("total_revenue", ("value", 0.25), ("currency", "USD"));
@@ -73,7 +73,7 @@ public sealed class AnalyticsFileTests : AnalyticsTest
                 break;
         }
 
-        var sink = AnalyticsSinks.EventAnalytics;
+        var sink = Sinks.EventAnalytics;
         sink.Send("ad_impression");
         sink.Send("ad_reward");
 
@@ -86,15 +86,15 @@ public sealed class AnalyticsFileTests : AnalyticsTest
         if (link != "folder")
         {
             // The other sinks are not links and go on writing.
-            AnalyticsSinks.AppEvents.Send("Ad Revenue");
-            Assert.Single(File.ReadLines(AnalyticsSinks.AppEvents.FilePath!));
+            Sinks.AppEvents.Send("Ad Revenue");
+            Assert.Single(File.ReadLines(Sinks.AppEvents.FilePath!));
         }
     }
 
     [Fact]
     public void A_full_file_is_rotated_keeping_the_latest_three_and_no_line_of_them_is_lost()
     {
-        var sink = AnalyticsSinks.Profile;
+        var sink = Sinks.Profile;
         sink.File!.RotateBytes = 1_000;
         for (int i = 0; i < 200; i++) sink.Send("user_profile", ("PlayTime", i));
 

@@ -4,12 +4,12 @@ using PlunderIsles.Tests.Fixtures;
 namespace PlunderIsles.Tests.Analytics;
 
 /// <summary>A framework test with the publisher layer's sinks writing into the test folder.</summary>
-public abstract class AnalyticsTest : FrameworkTest
+public abstract class AnalyticsTest : WorldTest
 {
     protected AnalyticsTest()
     {
-        AnalyticsSinks.Install(Folder);
-        ProductAnalytics.Current = Product = new RecordingProductAnalytics(Folder);
+        InstallSinks(Folder);
+        World.Service<ProductAnalytics>().Current = Product = new RecordingProductAnalytics(Folder, World.Log);
     }
 
     protected RecordingProductAnalytics Product { get; }

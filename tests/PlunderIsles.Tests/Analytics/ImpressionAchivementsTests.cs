@@ -23,10 +23,10 @@ public sealed class ImpressionAchivementsTests : AnalyticsTest
 
         Assert.Equal(1, tracker.userRewardedImpressions);
         Assert.Equal(20f, tracker.userRewardedECPM, 3);
-        Assert.Equal(["ecpm_5_usd", "ecpm_15_usd", "ad_impressions_1"], Names(AnalyticsSinks.Attribution));
+        Assert.Equal(["ecpm_5_usd", "ecpm_15_usd", "ad_impressions_1"], Names(Sinks.Attribution));
         Assert.Equal(
             ["ad_impression_mediation", "ad_impression", "total_revenue", "ad_reward", "ecpm_5_usd", "ecpm_15_usd", "ad_impressions_1"],
-            Names(AnalyticsSinks.EventAnalytics));
+            Names(Sinks.EventAnalytics));
         Assert.Equal(["ad_impressions_1"], Product.Events.Select(e => e.Name));
         foreach (int number in new[] { 16, 0, 1 }) Assert.Equal(1, Store.GetInt("impressionAchivement_" + number));
         Assert.Equal(0, Store.GetInt("impressionAchivement_2"));
@@ -39,9 +39,9 @@ public sealed class ImpressionAchivementsTests : AnalyticsTest
         tracker.OnInterstitialAdRevenuePaid("unit", Paid(0.3));
         tracker.OnInterstitialAdRevenuePaid("unit", Paid(0.3));
 
-        Assert.Contains("ad_revenue_05_usd", Names(AnalyticsSinks.EventAnalytics));
-        Assert.Contains("ad_revenue_05_usd", Names(AnalyticsSinks.Attribution));
-        Assert.DoesNotContain("ad_reward", Names(AnalyticsSinks.EventAnalytics));
+        Assert.Contains("ad_revenue_05_usd", Names(Sinks.EventAnalytics));
+        Assert.Contains("ad_revenue_05_usd", Names(Sinks.Attribution));
+        Assert.DoesNotContain("ad_reward", Names(Sinks.EventAnalytics));
         Assert.Contains(Log.Messages(LogLevel.Warning), m => m.EndsWith("ad_revenue_0.5$", StringComparison.Ordinal));
         Assert.Equal(1, Store.GetInt("impressionAchivement_8"));
     }
@@ -54,7 +54,7 @@ public sealed class ImpressionAchivementsTests : AnalyticsTest
         Assert.Equal(0, Store.GetInt("impressionAchivement_24"));
         tracker.OnRewardedAdRevenuePaid("unit", Paid(0.0001));
         Assert.Equal(1, Store.GetInt("impressionAchivement_24"));
-        Assert.Equal(["ad_impressions_1", "ad_impressions_5", "ad_impressions_10", "ad_impressions_20"], Names(AnalyticsSinks.Attribution));
+        Assert.Equal(["ad_impressions_1", "ad_impressions_5", "ad_impressions_10", "ad_impressions_20"], Names(Sinks.Attribution));
     }
 
     [Fact]
@@ -64,13 +64,12 @@ public sealed class ImpressionAchivementsTests : AnalyticsTest
         tracker.OnRewardedAdRevenuePaid("unit", Paid(0.02));
         Store.Save();
 
-        ResetProcess();
-        AnalyticsSinks.Install(Folder);
+        InstallSinks(Folder);
         NewWorld(Store);
         var again = AddTracker();
         Assert.Equal(1, again.userRewardedImpressions);
         again.OnRewardedAdRevenuePaid("unit", Paid(0.02));
-        Assert.Empty(Names(AnalyticsSinks.Attribution));
+        Assert.Empty(Names(Sinks.Attribution));
     }
 
     [Fact]
@@ -81,7 +80,7 @@ public sealed class ImpressionAchivementsTests : AnalyticsTest
         // A huge price on each of 500 impressions reaches every milestone of the list.
         for (int i = 0; i < 500; i++) tracker.OnRewardedAdRevenuePaid("unit", Paid(1));
         Assert.All(tracker.Achivements, a => Assert.True(a.Achived));
-        Assert.Equal(25, AnalyticsSinks.Attribution.Events.Count);
+        Assert.Equal(25, Sinks.Attribution.Events.Count);
         Assert.All(tokens.TokensForOther.Values, t => Assert.Matches("^[a-z0-9]{6}$", t));
     }
 }

@@ -19,7 +19,7 @@ public sealed class OverflowingRevenueSaleTests : MarketTest
         Store.SetFloat(ImpressionAchivements.RewardedRevenueKey, 3.4e38f);
         StartAtSea(DropLootTypes.Gold, DropLootTypes.Gold);
         RunSeconds(61f); // past the interstitial gate of start-up
-        Assert.Null(PublisherProblems.Text);
+        Assert.Null(World.Service<PublisherProblems>().Text);
         var network = World.FindFirst<DesktopAdNetwork>()!;
 
         SailIntoMarket();
@@ -29,7 +29,7 @@ public sealed class OverflowingRevenueSaleTests : MarketTest
         Assert.False(network.Open!.IsRewarded);
         Assert.Contains(Analytics.AdEvents, e => e.Placement == LootConvertingSystem.SalePlacement);
         Assert.Equal(2, ImpressionAchivements.instance!.userRewardedImpressions + ImpressionAchivements.instance.userInterImpressions);
-        var unlocked = File.ReadLines(AnalyticsSinks.AppEvents.FilePath!)
+        var unlocked = File.ReadLines(Sinks.AppEvents.FilePath!)
             .Select(line => JsonDocument.Parse(line).RootElement)
             .Where(line => line.GetProperty("event").GetString() == "fb_mobile_achievement_unlocked")
             .Select(line => line.GetProperty("parameters").GetProperty("valueToSum").ValueKind)

@@ -1,3 +1,4 @@
+using Ostrel;
 using Ostrel.Analytics;
 
 namespace PlunderIsles.Tests.Analytics;
@@ -30,12 +31,12 @@ public sealed class PlaytimeAchivementsTests : AnalyticsTest
     {
         AddTracker();
         Minutes(5);
-        Assert.DoesNotContain("playtime_5", Names(AnalyticsSinks.Attribution));
+        Assert.DoesNotContain("playtime_5", Names(Sinks.Attribution));
         Minutes(1);
-        Assert.Equal(["playtime_5"], Names(AnalyticsSinks.Attribution));
+        Assert.Equal(["playtime_5"], Names(Sinks.Attribution));
         Assert.Equal(1, Store.GetInt("playTimeAchivements_5"));
         Assert.Equal("{\"value\":360}", Store.GetString("playTime"));
-        Assert.Contains("PlayTime_5", Names(AnalyticsSinks.EventAnalytics));
+        Assert.Contains("PlayTime_5", Names(Sinks.EventAnalytics));
     }
 
     [Fact]
@@ -43,7 +44,7 @@ public sealed class PlaytimeAchivementsTests : AnalyticsTest
     {
         AddTracker();
         Minutes(125);
-        var playTimeEvents = Names(AnalyticsSinks.EventAnalytics).Where(n => n.StartsWith("PlayTime:", StringComparison.Ordinal));
+        var playTimeEvents = Names(Sinks.EventAnalytics).Where(n => n.StartsWith("PlayTime:", StringComparison.Ordinal));
         Assert.Equal(["PlayTime:25minutes", "PlayTime:50minutes", "PlayTime:75minutes", "PlayTime:100minutes"], playTimeEvents);
     }
 
@@ -52,9 +53,9 @@ public sealed class PlaytimeAchivementsTests : AnalyticsTest
     {
         AddTracker();
         Frames(1, Quarter);
-        ImpressionAchivements.instance!.OnRewardedAdRevenuePaid("unit", new AdRevenueInfo(0.001, "net", "unit"));
+        LiveInstance<ImpressionAchivements>.In(World)!.OnRewardedAdRevenuePaid("unit", new AdRevenueInfo(0.001, "net", "unit"));
         Minutes(2);
-        var profile = AnalyticsSinks.Profile.Events.Last(e => e.Name == "user_profile");
+        var profile = Sinks.Profile.Events.Last(e => e.Name == "user_profile");
         Assert.Equal([("PlayTime", (object)2), ("Rewarded Density", 2)], profile.Parameters);
     }
 
@@ -63,13 +64,12 @@ public sealed class PlaytimeAchivementsTests : AnalyticsTest
     {
         AddTracker();
         Minutes(6);
-        ResetProcess();
-        AnalyticsSinks.Install(Folder);
+        InstallSinks(Folder);
         NewWorld(Store);
         var again = AddTracker();
         Assert.True(again.Achivements.Single(a => a.Value == 5).Achived);
         Minutes(1);
-        Assert.Empty(Names(AnalyticsSinks.Attribution));
+        Assert.Empty(Names(Sinks.Attribution));
         Assert.Equal("{\"value\":420}", Store.GetString("playTime"));
     }
 

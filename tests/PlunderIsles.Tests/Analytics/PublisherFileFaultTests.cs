@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Corvan;
 using Keel;
+using Ostrel;
 using Ostrel.Ads;
 using Ostrel.Analytics;
 using Ostrel.Notifications;
@@ -84,8 +85,8 @@ public sealed class PublisherFileFaultTests : FrameworkTest
         bool settingsFault = file == "Ostrel/Settings.json";
         // The root of a missing or broken Settings.json fails, as it must; nothing else does.
         Assert.Equal(settingsFault ? 1 : 0, run.Errors.Count);
-        Assert.Equal(!settingsFault, OstrelInternalBehaviour.IsRunning);
-        Assert.Equal(!settingsFault, ImpressionAchivements.instance is not null);
+        Assert.Equal(!settingsFault, OstrelInternalBehaviour.IsRunningIn(run.World));
+        Assert.Equal(!settingsFault, LiveInstance<ImpressionAchivements>.In(run.World) is not null);
         Assert.Equal(file != "Notifications.json", run.World.FindFirst<NotificationController>() is not null);
         bool adsFault = file == "Ostrel/Ads.json";
         Assert.Equal(!adsFault, run.World.FindFirst<MaxAdsManager>() is { AdsInit: true });

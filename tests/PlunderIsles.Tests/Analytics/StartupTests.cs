@@ -1,10 +1,12 @@
 using System.Text.Json.Nodes;
 using Keel;
+using PlunderIsles.Tests.Fixtures;
 using Ostrel.Notifications;
 using Ostrel.Analytics;
 
 namespace PlunderIsles.Tests.Analytics;
 
+[Collection(ProcessStatics.Name)]
 public sealed class StartupTests : AnalyticsTest
 {
     OstrelInternalBehaviour AddRoot(Transform? parent = null)
@@ -25,8 +27,8 @@ public sealed class StartupTests : AnalyticsTest
         Assert.Equal(1, Store.GetInt("vibro"));
         Assert.Equal(1, Store.GetInt("sound"));
         Assert.Equal(GameGenre.Idle, AnalyticsManager.GameGenre);
-        Assert.Equal(["start", "start"], Names(AnalyticsSinks.Attribution));
-        Assert.Equal(["activate"], Names(AnalyticsSinks.AppEvents));
+        Assert.Equal(["start", "start"], Names(Sinks.Attribution));
+        Assert.Equal(["activate"], Names(Sinks.AppEvents));
         Assert.Contains(Log.Lines, l => l.Message == "<color=#00FF00>[Ostrel SDK] OstrelSDK initialized!</color>");
         Assert.Empty(Errors);
     }
@@ -58,8 +60,8 @@ public sealed class StartupTests : AnalyticsTest
         }
         if (registered) Assert.Equal(new TimeSpan(20, 0, 0), NotificationController.NotificationTime.TimeOfDay);
         // The player is told too (the window shows it), without the publisher's log prefix.
-        if (error is null) Assert.Null(OstrelInternalBehaviour.SettingsProblem);
-        else Assert.StartsWith("Assets/Ostrel/Settings.json: the field \"pushNotificationTime\"", OstrelInternalBehaviour.SettingsProblem, StringComparison.Ordinal);
+        if (error is null) Assert.Null(World.Service<PublisherProblems>().Text);
+        else Assert.StartsWith("Assets/Ostrel/Settings.json: the field \"pushNotificationTime\"", World.Service<PublisherProblems>().Text, StringComparison.Ordinal);
     }
 
     [Theory]
@@ -76,7 +78,7 @@ public sealed class StartupTests : AnalyticsTest
         World.CreateObject("Ostrel").AddComponent(new OstrelInternalBehaviour { settingsSource = () => OstrelSettings.ParseFile(text) });
         Frames(1);
 
-        Assert.Equal(thrown.Message, OstrelInternalBehaviour.SettingsProblem);
+        Assert.Equal(thrown.Message, World.Service<PublisherProblems>().Text);
         Assert.Contains(Errors, e => e.Message.Contains(expected, StringComparison.Ordinal));
     }
 
@@ -87,7 +89,7 @@ public sealed class StartupTests : AnalyticsTest
         Frames(3);
         var error = Assert.IsType<InvalidOperationException>(Assert.Single(Errors));
         Assert.Equal("[Ostrel SDK] Cannot find Ostrel settings file.", error.Message);
-        Assert.Empty(AnalyticsSinks.Attribution.Events);
+        Assert.Empty(Sinks.Attribution.Events);
     }
 
     [Fact]
@@ -115,10 +117,10 @@ public sealed class StartupTests : AnalyticsTest
         ];
         foreach (var (now, retention) in starts)
         {
-            AnalyticsSinks.Install(Folder);
+            InstallSinks(Folder);
             World.CreateObject("Open").AddComponent(new OpenEventScript { now = () => now });
             Frames(1);
-            Assert.Equal(retention ? ["app_open", "retention"] : ["app_open"], Names(AnalyticsSinks.Attribution).Where(n => n != "start"));
+            Assert.Equal(retention ? ["app_open", "retention"] : ["app_open"], Names(Sinks.Attribution).Where(n => n != "start"));
         }
         Assert.True(Store.HasKey("LaunchDate"));
     }
@@ -150,7 +152,7 @@ public sealed class StartupTests : AnalyticsTest
         Assert.True(root.IsPersistent);
         Assert.NotNull(root.GetComponent<PlaytimeAchivements>());
         Assert.Same(root.GetComponent<ImpressionAchivements>(), ImpressionAchivements.instance);
-        Assert.Equal("app_open", Names(AnalyticsSinks.Attribution)[0]);
+        Assert.Equal("app_open", Names(Sinks.Attribution)[0]);
         Assert.True(File.Exists(Path.Combine(Folder, "analytics", "attribution.jsonl")));
         Assert.Empty(Errors);
     }

@@ -38,7 +38,7 @@ public sealed class AutopilotRun : IDisposable
     public PlayerData Player => Bootstrap.itemsToInject.OfType<PlayerData>().Single();
     public GameData Game => Bootstrap.itemsToInject.OfType<GameData>().Single();
     public PlayerBoatComponent Boat => (PlayerBoatComponent)Game.PlayerMainObject.CurrentBoat;
-    public RecordingProductAnalytics Analytics => (RecordingProductAnalytics)ProductAnalytics.Current;
+    public RecordingProductAnalytics Analytics => (RecordingProductAnalytics)ProductAnalytics.Of(World);
     public int TutorialIndex => Player.CurrentTutorialTargetIndex;
     public float FogRadius => Game.LevelComponent.FogComponent!.m_radius;
 

@@ -1,66 +1,23 @@
 using Corvan;
 using Keel;
-using Keel.Storage;
-using Ostrel.Ads;
-using Ostrel.Analytics;
 
 namespace PlunderIsles.Tests.Fixtures;
 
 /// <summary>
-/// A bare world with its own preferences store in a temporary folder, the framework's process-wide members reset,
-/// and every hook error collected. Builders for the usual pieces of a game scene.
+/// A <see cref="WorldTest"/> that touches the framework's process-wide members (Bootstrap, UIManager): they are
+/// reset to the state of a fresh process, and such tests run one at a time. Builders for the usual pieces of a game scene.
 /// </summary>
 [Collection(ProcessStatics.Name)]
-public abstract class FrameworkTest : IDisposable
+public abstract class FrameworkTest : WorldTest
 {
-    public const float Frame = 1f / 60f;
-
-    protected FrameworkTest()
-    {
-        ResetProcess();
-        Folder = Path.Combine(Path.GetTempPath(), "plunder-isles-tests", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(Folder);
-        Store = PreferencesStore.Open(Path.Combine(Folder, "prefs.db"));
-        World = NewWorld(Store);
-    }
-
-    protected string Folder { get; }
-    protected PreferencesStore Store { get; }
-    protected World World { get; private set; }
-    protected MemoryLogSink Log { get; private set; } = new();
-    protected List<Exception> Errors { get; } = [];
+    protected FrameworkTest() => ResetProcess();
 
     protected static void ResetProcess()
     {
         Bootstrap.ResetProcessState();
         UIManager.ResetProcessState();
-        OstrelInternalBehaviour.ResetProcessState();
-        ImpressionAchivements.ResetProcessState();
-        PlaytimeAchivements.ResetProcessState();
-        FirebaseAnalyticsProvider.ResetProcessState();
-        AnalyticsManager.ResetProcessState();
-        Settings.ResetProcessState();
-        AdRevenueEvents.ResetProcessState();
+        // The publisher layer's static fronts show the world that set it last.
         Ostrel.PublisherScene.Current = null;
-        // Sinks of an earlier test may point into its deleted folder.
-        AnalyticsSinks.Install(null);
-        ProductAnalytics.Current = new RecordingProductAnalytics();
-    }
-
-    /// <summary>A fresh world on the same store, as when the game is started again.</summary>
-    protected World NewWorld(PreferencesStore store)
-    {
-        var world = new World(seed: 1) { Preferences = store };
-        Log = new MemoryLogSink();
-        world.Log.AddSink(Log);
-        world.ErrorRaised += (e, _) => Errors.Add(e);
-        World = world;
-        return world;
-    }
-
-    protected void Frames(int count, float frameSeconds = Frame)
-    {
-        for (int i = 0; i < count; i++) World.Tick(frameSeconds);
     }
 
     protected Bootstrap AddBootstrap(GameConfig? config = null) =>
@@ -92,14 +49,5 @@ public abstract class FrameworkTest : IDisposable
         var go = World.CreateObject(typeof(T).Name, parent);
         World.CreateObject(typeof(T).Name + " root", go.Transform);
         return go.AddComponent(screen);
-    }
-
-    public void Dispose()
-    {
-        Store.Dispose();
-        ResetProcess();
-        try { Directory.Delete(Folder, recursive: true); }
-        catch (IOException) { } // a file still held open by the OS; the temp folder is cleaned later
-        GC.SuppressFinalize(this);
     }
 }

@@ -1,8 +1,9 @@
 namespace PlunderIsles.Tests.Fixtures;
 
 /// <summary>
-/// Test classes that touch the framework's process-wide members (Bootstrap, UIManager) run one at a time in
-/// this collection; each test starts from the state of a fresh process (see <see cref="FrameworkTest"/>).
+/// Test classes that touch something process-wide run one at a time in this collection: the framework's members
+/// (Bootstrap, UIManager; see <see cref="FrameworkTest"/>), the publisher layer's static fronts, the notification clock
+/// and time. Classes on a <see cref="WorldTest"/> alone run side by side.
 /// </summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class ProcessStatics

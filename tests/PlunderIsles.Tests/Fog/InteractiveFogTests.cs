@@ -5,7 +5,7 @@ using PlunderIsles.Tests.Fixtures;
 
 namespace PlunderIsles.Tests.Fog;
 
-public sealed class InteractiveFogTests : FrameworkTest
+public sealed class InteractiveFogTests : WorldTest
 {
     [Theory]
     // A vertex exactly at the radius stays opaque; one just inside clears.

@@ -5,7 +5,7 @@ using PlunderIsles.Tests.Fixtures;
 
 namespace PlunderIsles.Tests.Hud;
 
-public class HudLabelTests : FrameworkTest
+public class HudLabelTests : WorldTest
 {
     GameUIScreen BuildHud(int loot, float capacity, float money)
     {

@@ -24,7 +24,7 @@ public abstract class HudTest : FrameworkTest
         }
     }
 
-    protected HudTest() => ProductAnalytics.Current = Analytics;
+    protected HudTest() => World.Service<ProductAnalytics>().Current = Analytics;
 
     protected RecordingProductAnalytics Analytics { get; } = new();
     protected GameUIScreen Hud { get; private set; } = null!;

@@ -5,7 +5,7 @@ using PlunderIsles.Tests.Fixtures;
 
 namespace PlunderIsles.Tests.Hud;
 
-public class NoticeCardTests : FrameworkTest
+public class NoticeCardTests : WorldTest
 {
     string? _problem;
 

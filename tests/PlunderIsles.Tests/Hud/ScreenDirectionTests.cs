@@ -5,7 +5,7 @@ using PlunderIsles.Tests.Fixtures;
 
 namespace PlunderIsles.Tests.Hud;
 
-public class ScreenDirectionTests : FrameworkTest
+public class ScreenDirectionTests : WorldTest
 {
     public static TheoryData<string, Vector3, Vector2, float> Directions => new()
     {

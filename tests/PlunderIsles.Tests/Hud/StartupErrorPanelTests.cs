@@ -107,6 +107,6 @@ public class StartupErrorPanelTests : FrameworkTest
 
         Assert.False(_panel.IsShowing);
         Assert.True(Log.Contains("[Ostrel SDK] Cannot find Ostrel settings file."));
-        Assert.Equal("Assets/Ostrel/Settings.json is missing.", Ostrel.Analytics.OstrelInternalBehaviour.SettingsProblem);
+        Assert.Equal("Assets/Ostrel/Settings.json is missing.", World.Service<Ostrel.Analytics.PublisherProblems>().Text);
     }
 }

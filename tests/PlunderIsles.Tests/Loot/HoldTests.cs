@@ -4,7 +4,7 @@ using PlunderIsles.Tests.Fixtures;
 namespace PlunderIsles.Tests.Loot;
 
 /// <summary>The hold's rules on the store's keys: the room left, full and over-full, emptying.</summary>
-public sealed class HoldTests : FrameworkTest
+public sealed class HoldTests : WorldTest
 {
     [Theory]
     [InlineData(0, 20f, 5, 5)]      // fits

@@ -36,7 +36,7 @@ public abstract class SailingTest : FrameworkTest
     protected PlayerData PlayerRecord => Bootstrap.itemsToInject.OfType<PlayerData>().Single();
     protected PlayerComponent Player => Game.PlayerMainObject;
     protected PlayerBoatComponent PlayerBoat => (PlayerBoatComponent)Player.CurrentBoat;
-    protected RecordingProductAnalytics Analytics => (RecordingProductAnalytics)ProductAnalytics.Current;
+    protected RecordingProductAnalytics Analytics => (RecordingProductAnalytics)ProductAnalytics.Of(World);
     protected GameUIScreen Hud => UIManager.GetUIScreen<GameUIScreen>();
 
     /// <summary>Builds the game scene, lets <paramref name="beforeStart"/> change it before anything starts, and runs start-up.</summary>

@@ -16,7 +16,7 @@ public static class ProblemNoticesBuilder
         NoticeCardBuilder.Build(world, "Settings notice", SettingsTitle, () =>
         {
             // The publisher settings are read a few frames into the run, before or after this scene starts.
-            var problem = OstrelInternalBehaviour.SettingsProblem;
+            var problem = world.Service<PublisherProblems>().Text;
             if (problem is null) return null;
             return settingsText ??= problem + "\n\nThe game plays on; the details are in the log.";
         }, showSeconds: 20f, sortOrder: 900);

@@ -82,7 +82,7 @@ public sealed class PlayerBoatComponent : BoatComponent
         var prefs = World.Preferences;
         prefs.SetInt(PreferenceKeys.PlayerDead, prefs.GetInt(PreferenceKeys.PlayerDead) + 1);
         int deaths = prefs.GetInt(PreferenceKeys.PlayerDead);
-        ProductAnalytics.Current.DesignEvent("player_dead_" + deaths.ToString(CultureInfo.InvariantCulture));
+        ProductAnalytics.Of(World).DesignEvent("player_dead_" + deaths.ToString(CultureInfo.InvariantCulture));
 
         GoDown();
         _lootCollector = World.FindObject(LootCollectorName)?.GetComponent<Collider>();

@@ -145,8 +145,8 @@ public sealed class DesktopAdNetwork : Component, IAdNetwork, IFrameHook
         try
         {
             ImpressionRevenue?.Invoke(impression);
-            if (format == "rewarded_video") AdRevenueEvents.RaiseRewarded(adUnit, new AdRevenueInfo(impression.Revenue, NetworkName, "Rewarded"));
-            else if (format == "interstitial") AdRevenueEvents.RaiseInterstitial(adUnit, new AdRevenueInfo(impression.Revenue, NetworkName, "Interstitial"));
+            if (format == "rewarded_video") World.Service<AdRevenueEvents>().RaiseRewarded(adUnit, new AdRevenueInfo(impression.Revenue, NetworkName, "Rewarded"));
+            else if (format == "interstitial") World.Service<AdRevenueEvents>().RaiseInterstitial(adUnit, new AdRevenueInfo(impression.Revenue, NetworkName, "Interstitial"));
         }
         catch (Exception e)
         {

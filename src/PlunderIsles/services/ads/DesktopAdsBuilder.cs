@@ -19,8 +19,8 @@ public static class DesktopAdsBuilder
     public static MaxAdsManager? Build(World world, AdsConfiguration? configuration = null, INetworkProbe? probe = null)
     {
         ArgumentNullException.ThrowIfNull(world);
-        if (MaxAdsManager.Instance is { IsAlive: true } live && live.GameObject.World == world) return live;
-        configuration ??= LoadShipped(world.Log);
+        if (LiveInstance<MaxAdsManager>.In(world) is { } live) return live;
+        configuration ??= LoadShipped(world);
         if (configuration is null) return null;
         var go = world.CreateObject(ObjectName);
         var network = go.AddComponent(new DesktopAdNetwork { Settings = configuration.desktopNetwork });
@@ -36,22 +36,24 @@ public static class DesktopAdsBuilder
 
     const string WithoutAds = " The game plays without ads.";
 
-    static AdsConfiguration? LoadShipped(EngineLog log)
+    static AdsConfiguration? LoadShipped(World world)
     {
+        var problems = world.Service<PublisherProblems>();
+        var log = world.Log;
         try
         {
             var configuration = AdsConfiguration.Load();
-            if (configuration is null) PublisherProblems.Report(AdsConfiguration.DisplayPath + " is missing." + WithoutAds, log);
+            if (configuration is null) problems.Report(AdsConfiguration.DisplayPath + " is missing." + WithoutAds, log);
             return configuration;
         }
         catch (InvalidDataException e)
         {
-            PublisherProblems.Report(e.Message + WithoutAds, log);
+            problems.Report(e.Message + WithoutAds, log);
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            PublisherProblems.Report($"{AdsConfiguration.DisplayPath} cannot be read ({e.Message}).{WithoutAds}", log);
+            problems.Report($"{AdsConfiguration.DisplayPath} cannot be read ({e.Message}).{WithoutAds}", log);
             return null;
         }
     }

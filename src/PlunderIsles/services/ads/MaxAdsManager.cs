@@ -16,8 +16,6 @@ public sealed class MaxAdsManager : Component, IAdManager, IMediationAdManager, 
     const string BannerPlacement = "MainScreen";
     const int LongestRetryExponent = 6;
 
-    static MaxAdsManager? instance;
-
     readonly float interstitialRateTimer = 60f;
     bool dontShowInterstitial;
     UpgradeType upgrade = UpgradeType.boatSpeed;
@@ -25,8 +23,8 @@ public sealed class MaxAdsManager : Component, IAdManager, IMediationAdManager, 
     int interRetryAttempt;
     int rewardRetryAttempt;
 
-    /// <summary>The live ad manager, if one has started.</summary>
-    public static MaxAdsManager? Instance => instance;
+    /// <summary>The live ad manager of the publisher world; code with a world asks <see cref="LiveInstance{T}.In"/>.</summary>
+    public static MaxAdsManager? Instance => LiveInstance<MaxAdsManager>.In(PublisherScene.Current);
 
     public IAdNetwork Network { get; set; } = null!;
 
@@ -39,15 +37,13 @@ public sealed class MaxAdsManager : Component, IAdManager, IMediationAdManager, 
 
     protected override void OnCreated()
     {
-        // A manager left from a world that has been replaced is no longer the live one.
-        if (instance is not null && (!instance.IsAlive || instance.GameObject.World != World)) instance = null;
-        instance ??= World.FindFirst<MaxAdsManager>();
+        var live = World.Service<LiveInstance<MaxAdsManager>>();
+        if (live.Current is null && World.FindFirst<MaxAdsManager>() is { } first) live.Claim(first);
     }
 
     protected override void OnStarted()
     {
-        instance ??= this;
-        if (World.FindAll<MaxAdsManager>().Count > 1 && instance != this)
+        if (!World.Service<LiveInstance<MaxAdsManager>>().Claim(this))
         {
             World.Destroy(GameObject);
             return;
@@ -59,10 +55,7 @@ public sealed class MaxAdsManager : Component, IAdManager, IMediationAdManager, 
         World.MarkPersistent(GameObject);
     }
 
-    protected override void OnDestroyed()
-    {
-        if (instance == this) instance = null;
-    }
+    protected override void OnDestroyed() => World.Service<LiveInstance<MaxAdsManager>>().Release(this);
 
     public void SdkInitialized()
     {
@@ -181,6 +174,6 @@ public sealed class MaxAdsManager : Component, IAdManager, IMediationAdManager, 
         ShowBaner(BannerPlacement);
     }
 
-    static void ReportShow(AdType adType, string placement) =>
-        ProductAnalytics.Current.AdEvent(AdAction.Show, adType, AdNetworkName, placement);
+    void ReportShow(AdType adType, string placement) =>
+        ProductAnalytics.Of(World).AdEvent(AdAction.Show, adType, AdNetworkName, placement);
 }

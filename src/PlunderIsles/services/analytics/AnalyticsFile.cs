@@ -1,3 +1,4 @@
+using Keel;
 using System.Globalization;
 using System.Text.Json;
 
@@ -10,7 +11,7 @@ namespace Ostrel.Analytics;
 /// sink then writes nothing); each is said once in the log. The file is rotated at <see cref="RotateBytes"/>, keeping
 /// the latest <see cref="KeptFiles"/> full ones beside it as &lt;sink&gt;.1.jsonl (the newest) and onwards.
 /// </summary>
-internal sealed class AnalyticsFile(string path, string sinkName)
+internal sealed class AnalyticsFile(string path, string sinkName, EngineLog? log)
 {
     public const long DefaultRotateBytes = 4L * 1024 * 1024;
     public const int KeptFiles = 3;
@@ -111,9 +112,9 @@ internal sealed class AnalyticsFile(string path, string sinkName)
             $"The {sinkName} event \"{eventName}\" carried {value} in \"{key}\", which JSON cannot hold; it is written as null in {Path} (said once for this file)."));
     }
 
-    static void Warn(string message)
+    void Warn(string message)
     {
-        if (AnalyticsSinks.Log is { } log) log.Warning(message);
+        if (log is not null) log.Warning(message);
         else Console.Error.WriteLine(message);
     }
 }

@@ -2,30 +2,17 @@ using Keel;
 
 namespace Ostrel.Analytics;
 
-/// <summary>Starts the analytics providers in their fixed order.</summary>
+/// <summary>
+/// Starts the analytics providers in their fixed order. <see cref="GameGenre"/> is a front over the publisher world's
+/// <see cref="AnalyticsProviders"/>; code with a world asks it.
+/// </summary>
 public static class AnalyticsManager
 {
-    static List<IAnalyticsProvider>? _analyticsProviders;
+    public static GameGenre GameGenre => PublisherScene.Current?.Service<AnalyticsProviders>().GameGenre ?? default;
 
-    public static GameGenre GameGenre { get; private set; }
-
-    public static void Initialize(OstrelSettings settings, EngineLog log)
+    public static void Initialize(World world, OstrelSettings settings)
     {
-        ArgumentNullException.ThrowIfNull(settings);
-        _analyticsProviders ??=
-        [
-            new AdjustAnalyticsProvider(new AdjustWrapper(settings.adjust, log)),
-            new GameAnalyticsProvider(log),
-            new FacebookAnalyticsProvider(log),
-        ];
-        foreach (var provider in _analyticsProviders) provider.Initialize();
-        GameGenre = settings.gameGenre;
-    }
-
-    /// <summary>Back to the state of a fresh process.</summary>
-    public static void ResetProcessState()
-    {
-        _analyticsProviders = null;
-        GameGenre = default;
+        ArgumentNullException.ThrowIfNull(world);
+        world.Service<AnalyticsProviders>().Initialize(settings, world.Service<AnalyticsSinks>(), world.Log);
     }
 }

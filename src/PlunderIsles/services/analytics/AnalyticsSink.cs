@@ -1,3 +1,5 @@
+using Keel;
+
 namespace Ostrel.Analytics;
 
 /// <summary>
@@ -9,11 +11,12 @@ public sealed class AnalyticsSink
 {
     readonly List<AnalyticsSinkEvent> _events = [];
 
-    public AnalyticsSink(string name, string? dataFolder = null)
+    /// <summary>A sink named <paramref name="name"/>, telling <paramref name="log"/> (the error stream when none) of its file's troubles.</summary>
+    public AnalyticsSink(string name, string? dataFolder = null, EngineLog? log = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
         Name = name;
-        if (dataFolder is not null) File = new AnalyticsFile(Path.Combine(dataFolder, "analytics", name + ".jsonl"), name);
+        if (dataFolder is not null) File = new AnalyticsFile(Path.Combine(dataFolder, "analytics", name + ".jsonl"), name, log);
     }
 
     public string Name { get; }

@@ -3,29 +3,30 @@ using Keel;
 namespace Ostrel.Analytics;
 
 /// <summary>
-/// Where the publisher layer reaches the desktop's analytics SDKs. The game scene installs file-backed sinks
-/// in the data folder; until then events stay in memory.
+/// Where the publisher layer of one world reaches the desktop's analytics SDKs (<c>world.Service&lt;AnalyticsSinks&gt;()</c>).
+/// The publisher root installs file-backed sinks in the data folder; until then events stay in memory.
 /// </summary>
-public static class AnalyticsSinks
+public sealed class AnalyticsSinks
 {
-    public static AnalyticsSink Attribution { get; private set; } = new("attribution");
-    public static AnalyticsSink EventAnalytics { get; private set; } = new("events");
-    public static AnalyticsSink AppEvents { get; private set; } = new("appevents");
-    public static AnalyticsSink Profile { get; private set; } = new("profile");
-
-    /// <summary>Where the sinks' files say what went wrong with them; the error stream when none.</summary>
-    public static EngineLog? Log { get; private set; }
+    public AnalyticsSinks()
+        : this(dataFolder: null, log: null)
+    {
+    }
 
     /// <summary>
-    /// Fresh sinks writing into <paramref name="dataFolder"/>, or into memory only when it is none, telling
-    /// <paramref name="log"/> of their files' troubles.
+    /// Sinks writing into <paramref name="dataFolder"/>, or into memory only when it is none, telling
+    /// <paramref name="log"/> (the error stream when none) of their files' troubles.
     /// </summary>
-    public static void Install(string? dataFolder, EngineLog? log = null)
+    public AnalyticsSinks(string? dataFolder, EngineLog? log)
     {
-        Log = log;
-        Attribution = new AnalyticsSink("attribution", dataFolder);
-        EventAnalytics = new AnalyticsSink("events", dataFolder);
-        AppEvents = new AnalyticsSink("appevents", dataFolder);
-        Profile = new AnalyticsSink("profile", dataFolder);
+        Attribution = new AnalyticsSink("attribution", dataFolder, log);
+        EventAnalytics = new AnalyticsSink("events", dataFolder, log);
+        AppEvents = new AnalyticsSink("appevents", dataFolder, log);
+        Profile = new AnalyticsSink("profile", dataFolder, log);
     }
+
+    public AnalyticsSink Attribution { get; }
+    public AnalyticsSink EventAnalytics { get; }
+    public AnalyticsSink AppEvents { get; }
+    public AnalyticsSink Profile { get; }
 }

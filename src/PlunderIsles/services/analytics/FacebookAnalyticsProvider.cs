@@ -2,11 +2,11 @@ using Keel;
 
 namespace Ostrel.Analytics;
 
-public sealed class FacebookAnalyticsProvider(EngineLog log) : IAnalyticsProvider
+public sealed class FacebookAnalyticsProvider(AnalyticsSinks sinks, EngineLog log) : IAnalyticsProvider
 {
     public void Initialize()
     {
-        AnalyticsSinks.AppEvents.Send("activate");
+        sinks.AppEvents.Send("activate");
         log.Info(OstrelLog.Prefix + "App events SDK initialized");
     }
 }

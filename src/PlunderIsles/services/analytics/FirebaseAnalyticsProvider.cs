@@ -9,38 +9,33 @@ namespace Ostrel.Analytics;
 /// </summary>
 public sealed class FirebaseAnalyticsProvider : Component
 {
-    static FirebaseAnalyticsProvider? instance;
-
     /// <summary>The checked sink (the "default application"), set once the check found everything available.</summary>
     public AnalyticsSink? App { get; private set; }
 
-    /// <summary>Where the check reads the sink to check: the installed event-analytics sink unless a test hands in its own.</summary>
-    public Func<AnalyticsSink> sinkSource { get; init; } = () => AnalyticsSinks.EventAnalytics;
+    /// <summary>Where the check reads the sink to check: the world's event-analytics sink unless a test hands in its own.</summary>
+    public Func<AnalyticsSink>? sinkSource { get; init; }
 
     /// <summary>How the check is run: on a worker thread unless a test runs it in place.</summary>
     public Func<AnalyticsSink, Task<DependencyStatus>> runCheck { get; init; } = sink => Task.Run(() => CheckAndFixDependencies(sink));
 
     protected override void OnCreated()
     {
-        if (instance is not { IsAlive: true } || instance.GameObject.World != World) instance = World.FindFirst<FirebaseAnalyticsProvider>();
+        var live = World.Service<LiveInstance<FirebaseAnalyticsProvider>>();
+        if (live.Current is null && World.FindFirst<FirebaseAnalyticsProvider>() is { } first) live.Claim(first);
     }
 
     protected override void OnStarted()
     {
-        instance ??= this;
-        if (instance != this)
+        if (!World.Service<LiveInstance<FirebaseAnalyticsProvider>>().Claim(this))
         {
             World.Destroy(GameObject);
             return;
         }
         World.MarkPersistent(GameObject);
-        StartRoutine(CheckDependencies(sinkSource()));
+        StartRoutine(CheckDependencies(sinkSource?.Invoke() ?? World.Service<AnalyticsSinks>().EventAnalytics));
     }
 
-    protected override void OnDestroyed()
-    {
-        if (instance == this) instance = null;
-    }
+    protected override void OnDestroyed() => World.Service<LiveInstance<FirebaseAnalyticsProvider>>().Release(this);
 
     IEnumerator<Wait> CheckDependencies(AnalyticsSink sink)
     {
@@ -69,7 +64,4 @@ public sealed class FirebaseAnalyticsProvider : Component
             return DependencyStatus.UnavailableMissing;
         }
     }
-
-    /// <summary>Back to the state of a fresh process.</summary>
-    public static void ResetProcessState() => instance = null;
 }

@@ -15,7 +15,7 @@ public sealed class FirstLaunchEventTracker : Component
         yield return Wait.ForSeconds(Delay);
         var store = World.Preferences;
         if (store.HasKey(FirstLaunchKey)) yield break;
-        ProductAnalytics.Current.DesignEvent(FirstLaunchKey);
+        ProductAnalytics.Of(World).DesignEvent(FirstLaunchKey);
         store.SetString(FirstLaunchKey, FirstLaunchKey);
         store.Save();
     }

@@ -21,7 +21,8 @@ public sealed class ImpressionAchivements : Component
     public const string InterRevenueKey = "userInterAdRevenue";
     public const string InterEcpmKey = "userInterECPM";
 
-    public static ImpressionAchivements? instance { get; private set; }
+    /// <summary>The live tracker of the publisher world; code with a world asks <see cref="LiveInstance{T}.In"/>.</summary>
+    public static ImpressionAchivements? instance => LiveInstance<ImpressionAchivements>.In(PublisherScene.Current);
 
     public int userRewardedImpressions { get; private set; }
     public int userInterImpressions { get; private set; }
@@ -31,11 +32,13 @@ public sealed class ImpressionAchivements : Component
     public float userInterECPM { get; private set; }
 
     readonly Dictionary<string, object> p = [];
+    AdRevenueEvents _revenueEvents = null!;
+    AnalyticsSinks _sinks = null!;
 
     public IReadOnlyList<ImpressionAchivement> Achivements { get; } = CreateAchivements();
 
     /// <summary>Where the attribution tokens come from: the root object's settings unless a test hands in its own.</summary>
-    public Func<AdjustConstants?> tokensSource { get; init; } = () => OstrelInternalBehaviour.LoadedSettings?.adjust;
+    public Func<AdjustConstants?>? tokensSource { get; init; }
 
     public int RewardedImpressions() => userRewardedImpressions;
     public int InterImpressions() => userInterImpressions;
@@ -56,16 +59,18 @@ public sealed class ImpressionAchivements : Component
 
     protected override void OnCreated()
     {
-        instance ??= this;
-        AdRevenueEvents.OnRewardedAdRevenuePaid += OnRewardedAdRevenuePaid;
-        AdRevenueEvents.OnInterstitialAdRevenuePaid += OnInterstitialAdRevenuePaid;
+        World.Service<LiveInstance<ImpressionAchivements>>().Claim(this);
+        _sinks = World.Service<AnalyticsSinks>();
+        _revenueEvents = World.Service<AdRevenueEvents>();
+        _revenueEvents.OnRewardedAdRevenuePaid += OnRewardedAdRevenuePaid;
+        _revenueEvents.OnInterstitialAdRevenuePaid += OnInterstitialAdRevenuePaid;
     }
 
     protected override void OnDestroyed()
     {
-        AdRevenueEvents.OnRewardedAdRevenuePaid -= OnRewardedAdRevenuePaid;
-        AdRevenueEvents.OnInterstitialAdRevenuePaid -= OnInterstitialAdRevenuePaid;
-        if (instance == this) instance = null;
+        _revenueEvents.OnRewardedAdRevenuePaid -= OnRewardedAdRevenuePaid;
+        _revenueEvents.OnInterstitialAdRevenuePaid -= OnInterstitialAdRevenuePaid;
+        World.Service<LiveInstance<ImpressionAchivements>>().Release(this);
     }
 
     protected override void OnStarted()
@@ -108,16 +113,16 @@ public sealed class ImpressionAchivements : Component
     {
         var revenue = info.Revenue;
         World.Log.Info(OstrelLog.Prefix + "ImpressionSuccessEvent: " + format);
-        AnalyticsSinks.AppEvents.Send("Ad Revenue", ("valueToSum", 0f), ("AdRevenue", revenue.ToString(CultureInfo.CurrentCulture)));
+        _sinks.AppEvents.Send("Ad Revenue", ("valueToSum", 0f), ("AdRevenue", revenue.ToString(CultureInfo.CurrentCulture)));
         (string, object)[] impression =
         [
             ("ad_platform", "max"), ("ad_source", info.NetworkName), ("ad_unit_name", info.AdUnitName),
             ("ad_format", format), ("currency", "USD"), ("value", revenue),
         ];
-        AnalyticsSinks.EventAnalytics.Send("ad_impression_mediation", impression);
-        AnalyticsSinks.EventAnalytics.Send("ad_impression", impression);
-        AnalyticsSinks.EventAnalytics.Send("total_revenue", ("value", revenue), ("currency", "USD"));
-        AnalyticsSinks.Profile.Send("ad_impression_mediation", impression);
+        _sinks.EventAnalytics.Send("ad_impression_mediation", impression);
+        _sinks.EventAnalytics.Send("ad_impression", impression);
+        _sinks.EventAnalytics.Send("total_revenue", ("value", revenue), ("currency", "USD"));
+        _sinks.Profile.Send("ad_impression_mediation", impression);
 
         var store = World.Preferences;
         if (format == RewardedFormat)
@@ -125,7 +130,7 @@ public sealed class ImpressionAchivements : Component
             userRewardedImpressions++;
             userRewardedAdRevenue += (float)revenue;
             userRewardedECPM = userRewardedAdRevenue / userRewardedImpressions * 1000f;
-            AnalyticsSinks.EventAnalytics.Send("ad_reward");
+            _sinks.EventAnalytics.Send("ad_reward");
             WriteRewarded(store);
         }
         else
@@ -141,7 +146,7 @@ public sealed class ImpressionAchivements : Component
         float totalRevenue = userRewardedAdRevenue + userInterAdRevenue;
         float ecpm = totalRevenue / n * 1000f;
         World.Log.Warning(string.Create(CultureInfo.CurrentCulture, $"total rev: {totalRevenue} ecpm: {ecpm} impression: {n}"));
-        var tokens = tokensSource() ?? throw new InvalidOperationException("The ad revenue tracker needs the Ostrel settings for its attribution tokens.");
+        var tokens = (tokensSource is null ? OstrelInternalBehaviour.SettingsOf(World)?.adjust : tokensSource()) ?? throw new InvalidOperationException("The ad revenue tracker needs the Ostrel settings for its attribution tokens.");
         foreach (var achivement in Achivements)
         {
             if (achivement.Achived) continue;
@@ -179,24 +184,24 @@ public sealed class ImpressionAchivements : Component
             case ImpressionAchivementType.TotalRevenue:
                 eventName = tokenName = "ad_revenue_" + achivement.ValueWithoutComma() + "_usd";
                 warning = "ad_revenue_" + value + "$";
-                AnalyticsSinks.EventAnalytics.Send(eventName, ("currency", "USD"), ("value", value));
+                _sinks.EventAnalytics.Send(eventName, ("currency", "USD"), ("value", value));
                 break;
             case ImpressionAchivementType.TotalEcpm:
                 eventName = tokenName = "ecpm_" + value + "_usd";
                 warning = "eCPM > " + value + "$";
-                AnalyticsSinks.EventAnalytics.Send(eventName);
+                _sinks.EventAnalytics.Send(eventName);
                 break;
             default:
                 eventName = tokenName = "ad_impressions_" + value;
                 warning = eventName;
-                AnalyticsSinks.EventAnalytics.Send(eventName);
+                _sinks.EventAnalytics.Send(eventName);
                 break;
         }
         var parameters = p.Select(entry => (entry.Key, entry.Value)).ToArray();
-        AnalyticsSinks.Profile.Send("impressionAchivements", parameters);
-        AnalyticsSinks.AppEvents.Send("fb_mobile_achievement_unlocked", [("valueToSum", total), .. parameters]);
-        if (achivement.Type == ImpressionAchivementType.TotalImpressions) ProductAnalytics.Current.DesignEvent(eventName);
-        AdjustWrapper.TrackEvent(tokenName, AdjustConstants.TokenOf(tokens.TokensForOther, tokenName));
+        _sinks.Profile.Send("impressionAchivements", parameters);
+        _sinks.AppEvents.Send("fb_mobile_achievement_unlocked", [("valueToSum", total), .. parameters]);
+        if (achivement.Type == ImpressionAchivementType.TotalImpressions) ProductAnalytics.Of(World).DesignEvent(eventName);
+        AdjustWrapper.TrackEvent(_sinks, tokenName, AdjustConstants.TokenOf(tokens.TokensForOther, tokenName));
         World.Log.Warning(OstrelLog.Prefix + "Achivement unlocked and send: " + warning);
         achivement.Achived = true;
     }
@@ -214,7 +219,4 @@ public sealed class ImpressionAchivements : Component
         store.SetFloat(InterRevenueKey, userInterAdRevenue);
         store.SetFloat(InterEcpmKey, userInterECPM);
     }
-
-    /// <summary>Back to the state of a fresh process.</summary>
-    public static void ResetProcessState() => instance = null;
 }

@@ -13,9 +13,10 @@ public sealed class OpenEventScript : Component
 
     protected override void OnStarted()
     {
-        var tokens = OstrelInternalBehaviour.LoadedSettings?.adjust
+        var tokens = OstrelInternalBehaviour.SettingsOf(World)?.adjust
             ?? throw new InvalidOperationException("The app-open tracker needs the Ostrel root object in the scene.");
-        AdjustWrapper.TrackEvent("app_open", tokens.StartAppEventId);
+        var sinks = World.Service<AnalyticsSinks>();
+        AdjustWrapper.TrackEvent(sinks, "app_open", tokens.StartAppEventId);
         World.Log.Info(OstrelLog.Prefix + "App open event tracked");
         World.MarkPersistent(GameObject);
 
@@ -29,7 +30,7 @@ public sealed class OpenEventScript : Component
         }
         var launch = DateTime.TryParse(launchText, CultureInfo.CurrentCulture, out var parsed) ? parsed : DateTime.MinValue;
         if ((int)(current - launch).TotalDays != 1) return;
-        AdjustWrapper.TrackEvent("retention", tokens.Retention);
+        AdjustWrapper.TrackEvent(sinks, "retention", tokens.Retention);
         World.Log.Info(OstrelLog.Prefix + "Retention event tracked");
     }
 }

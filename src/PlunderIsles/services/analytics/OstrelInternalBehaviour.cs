@@ -8,8 +8,6 @@ public sealed class OstrelInternalBehaviour : Component
 {
     public const string MissingSettingsMessage = "[Ostrel SDK] Cannot find Ostrel settings file.";
 
-    static OstrelInternalBehaviour? _instance;
-
     OstrelSettings? _ostrelSettings;
 
     /// <summary>Where the settings come from: the shipped asset unless a test hands in its own.</summary>
@@ -18,29 +16,25 @@ public sealed class OstrelInternalBehaviour : Component
     /// <summary>Adds the trackers that need the settings to the root's object, once they have loaded.</summary>
     public Action<GameObject>? addTrackers { get; init; }
 
-    /// <summary>Whether a live root object exists (it survives scene loads).</summary>
-    public static bool IsRunning => _instance is { IsAlive: true };
+    /// <summary>The live root object of the publisher world; code with a world asks <see cref="IsRunningIn"/>.</summary>
+    public static OstrelInternalBehaviour? instance => LiveInstance<OstrelInternalBehaviour>.In(PublisherScene.Current);
 
-    /// <summary>
-    /// What was wrong with the publisher's files at start-up (missing, unreadable, an invalid field), for the player
-    /// to see; none when they were sound. The publisher services they concern stay off; the game plays on.
-    /// </summary>
-    public static string? SettingsProblem => PublisherProblems.Text;
+    /// <summary>Whether <paramref name="world"/> has a live root object (it survives scene loads).</summary>
+    public static bool IsRunningIn(World world) => LiveInstance<OstrelInternalBehaviour>.In(world) is not null;
 
-    /// <summary>The settings in use, or none before creation.</summary>
-    public static OstrelSettings? LoadedSettings => _instance?._ostrelSettings;
+    /// <summary>The settings in use in <paramref name="world"/>, or none before its root object was created.</summary>
+    public static OstrelSettings? SettingsOf(World world) => LiveInstance<OstrelInternalBehaviour>.In(world)?._ostrelSettings;
 
     protected override void OnCreated()
     {
         if (Transform.Parent is not null)
             throw new InvalidOperationException("[Ostrel SDK] The Ostrel template object must be at the root level of the scene.");
         _ostrelSettings = LoadSettings();
-        if (_instance is { IsAlive: true })
+        if (!World.Service<LiveInstance<OstrelInternalBehaviour>>().Claim(this))
         {
             World.DestroyImmediate(GameObject);
             return;
         }
-        _instance = this;
         World.MarkPersistent(GameObject);
         StartRoutine(StartUp(_ostrelSettings));
         addTrackers?.Invoke(GameObject);
@@ -48,12 +42,12 @@ public sealed class OstrelInternalBehaviour : Component
 
     IEnumerator<Wait> StartUp(OstrelSettings settings)
     {
-        Settings.Load(World.Preferences, DateTime.Now);
+        Settings.Load(World, DateTime.Now);
         yield return Wait.ForRoutine(StartRoutine(IDFATracking.WaitForIDFA()));
-        AnalyticsManager.Initialize(settings, World.Log);
+        AnalyticsManager.Initialize(World, settings);
         // The application reports itself not paused right after start-up.
-        new AdjustWrapper(settings.adjust, World.Log).StartAdjust();
-        var notifications = NotificationController.instance;
+        new AdjustWrapper(settings.adjust, World.Service<AnalyticsSinks>(), World.Log).StartAdjust();
+        var notifications = World.FindFirst<NotificationController>();
         if (notifications is not null && !string.Equals(settings.pushNotificationTime, OstrelLog.SkipTag, StringComparison.OrdinalIgnoreCase))
         {
             SetNotificationTime(settings.pushNotificationTime);
@@ -73,16 +67,16 @@ public sealed class OstrelInternalBehaviour : Component
         catch (InvalidDataException e)
         {
             // The error thrown on names the file and the field; the log has it from there.
-            PublisherProblems.Report(e.Message, log: null);
+            World.Service<PublisherProblems>().Report(e.Message, log: null);
             throw;
         }
         if (settings is not null) return settings;
-        PublisherProblems.Report(OstrelSettings.DisplayPath + " is missing.", World.Log);
+        World.Service<PublisherProblems>().Report(OstrelSettings.DisplayPath + " is missing.", World.Log);
         throw new InvalidOperationException(MissingSettingsMessage);
     }
 
     // The controller's error says what is wrong with the text; this says where the text comes from.
-    static void SetNotificationTime(string time)
+    void SetNotificationTime(string time)
     {
         try
         {
@@ -91,15 +85,8 @@ public sealed class OstrelInternalBehaviour : Component
         catch (Exception e) when (e is ArgumentException or FormatException)
         {
             var problem = $"{OstrelSettings.DisplayPath}: the field \"{nameof(OstrelSettings.pushNotificationTime)}\" is not a time of day: {e.Message}";
-            PublisherProblems.Report(problem, log: null);
+            World.Service<PublisherProblems>().Report(problem, log: null);
             throw new InvalidOperationException(OstrelLog.Prefix + problem, e);
         }
-    }
-
-    /// <summary>Back to the state of a fresh process.</summary>
-    public static void ResetProcessState()
-    {
-        _instance = null;
-        PublisherProblems.ResetProcessState();
     }
 }

@@ -11,8 +11,8 @@ public static class OstrelRoot
     public static void Build(World world, string? dataFolder)
     {
         ArgumentNullException.ThrowIfNull(world);
-        if (OstrelInternalBehaviour.IsRunning) return;
-        AnalyticsSinks.Install(dataFolder, world.Log);
+        if (OstrelInternalBehaviour.IsRunningIn(world)) return;
+        world.SetService(new AnalyticsSinks(dataFolder, world.Log));
         world.CreateObject(ObjectName).AddComponent(new OstrelInternalBehaviour { addTrackers = AddTrackers });
     }
 

@@ -10,7 +10,8 @@ public sealed class PlaytimeAchivements : Component, IFrameHook
     public const string PlayTimeKey = "playTime";
     public const string AchivementKeyPrefix = "playTimeAchivements_";
 
-    public static PlaytimeAchivements? instance { get; private set; }
+    /// <summary>The live tracker of the publisher world; code with a world asks <see cref="LiveInstance{T}.In"/>.</summary>
+    public static PlaytimeAchivements? instance => LiveInstance<PlaytimeAchivements>.In(PublisherScene.Current);
 
     public IReadOnlyList<PlaytimeAchivement> Achivements { get; } =
     [
@@ -18,7 +19,7 @@ public sealed class PlaytimeAchivements : Component, IFrameHook
     ];
 
     /// <summary>Where the attribution tokens come from: the root object's settings unless a test hands in its own.</summary>
-    public Func<AdjustConstants?> tokensSource { get; init; } = () => OstrelInternalBehaviour.LoadedSettings?.adjust;
+    public Func<AdjustConstants?>? tokensSource { get; init; }
 
     Saveable<double> startTime = null!;
     Saveable<int> playTime = null!;
@@ -28,7 +29,7 @@ public sealed class PlaytimeAchivements : Component, IFrameHook
 
     protected override void OnCreated()
     {
-        instance ??= this;
+        World.Service<LiveInstance<PlaytimeAchivements>>().Claim(this);
         var store = World.Preferences;
         startTime = new Saveable<double>(store, StartTimeKey, 0, World.Log);
         playTime = new Saveable<int>(store, PlayTimeKey, 0, World.Log);
@@ -59,33 +60,31 @@ public sealed class PlaytimeAchivements : Component, IFrameHook
 
     void ReportMinute(int seconds, int m)
     {
+        var sinks = World.Service<AnalyticsSinks>();
         World.Log.Info(OstrelLog.Prefix + OstrelLog.Colored(string.Create(CultureInfo.InvariantCulture, $"PlayTime: {m} min."), 0f, 0f, 1f));
         if (seconds % 1500 == 0 && seconds <= 6000)
-            AnalyticsSinks.EventAnalytics.Send(string.Create(CultureInfo.InvariantCulture, $"PlayTime:{m}minutes"));
+            sinks.EventAnalytics.Send(string.Create(CultureInfo.InvariantCulture, $"PlayTime:{m}minutes"));
 
-        var revenue = ImpressionAchivements.instance
+        var revenue = LiveInstance<ImpressionAchivements>.In(World)
             ?? throw new InvalidOperationException("The play-time tracker needs the ad revenue tracker in the scene.");
         var profile = new List<(string, object)> { ("PlayTime", m) };
         if (revenue.RewardedImpressions() > 0) profile.Add(("Rewarded Density", m / revenue.RewardedImpressions()));
         if (revenue.InterImpressions() > 0) profile.Add(("Inter Density", m / revenue.InterImpressions()));
-        AnalyticsSinks.Profile.Send("user_profile", [.. profile]);
-        AnalyticsSinks.Profile.Send("flush");
+        sinks.Profile.Send("user_profile", [.. profile]);
+        sinks.Profile.Send("flush");
 
-        var tokens = tokensSource() ?? throw new InvalidOperationException("The play-time tracker needs the Ostrel settings for its attribution tokens.");
+        var tokens = (tokensSource is null ? OstrelInternalBehaviour.SettingsOf(World)?.adjust : tokensSource()) ?? throw new InvalidOperationException("The play-time tracker needs the Ostrel settings for its attribution tokens.");
         var store = World.Preferences;
         foreach (var achivement in Achivements)
         {
             if (achivement.Achived || !(achivement.Value < m)) continue;
             var threshold = achivement.Value.ToString(CultureInfo.InvariantCulture);
-            AnalyticsSinks.EventAnalytics.Send("PlayTime_" + threshold);
+            sinks.EventAnalytics.Send("PlayTime_" + threshold);
             World.Log.Warning("Achivement unlocked and send: PlayTime_" + threshold);
-            AdjustWrapper.TrackEvent("playtime_" + threshold, AdjustConstants.TokenOf(tokens.TokensForPlaytime, "playtime_" + threshold));
+            AdjustWrapper.TrackEvent(sinks, "playtime_" + threshold, AdjustConstants.TokenOf(tokens.TokensForPlaytime, "playtime_" + threshold));
             achivement.Achived = true;
             store.SetInt(AchivementKeyPrefix + achivement.NumberOfAchivement, 1);
         }
         store.Save();
     }
-
-    /// <summary>Back to the state of a fresh process.</summary>
-    public static void ResetProcessState() => instance = null;
 }

@@ -1,10 +1,15 @@
+using Keel;
+
 namespace Ostrel.Analytics;
 
 /// <summary>
-/// Where game code reaches the product-analytics SDK. The game scene installs the desktop implementation when
-/// it is built; until then events go to an in-memory recorder, so nothing is lost and nothing fails.
+/// Where the code of one world reaches the product-analytics SDK. The game scene installs the desktop implementation
+/// when it is built; until then events go to an in-memory recorder, so nothing is lost and nothing fails.
 /// </summary>
-public static class ProductAnalytics
+public sealed class ProductAnalytics
 {
-    public static IProductAnalytics Current { get; set; } = new RecordingProductAnalytics();
+    public IProductAnalytics Current { get; set; } = new RecordingProductAnalytics();
+
+    /// <summary>The product analytics of <paramref name="world"/>.</summary>
+    public static IProductAnalytics Of(World world) => world.Service<ProductAnalytics>().Current;
 }

@@ -1,10 +1,13 @@
+using Keel;
+
 namespace Ostrel.Analytics;
 
 /// <summary>
 /// The desktop's product analytics: keeps every event in memory (tests read them) and, given the data folder,
-/// appends one JSON line per event (time, sink, event, parameters) to analytics/product.jsonl in it.
+/// appends one JSON line per event (time, sink, event, parameters) to analytics/product.jsonl in it, telling
+/// <c>log</c> (the error stream when none) of the file's troubles.
 /// </summary>
-public sealed class RecordingProductAnalytics(string? dataFolder = null) : IProductAnalytics
+public sealed class RecordingProductAnalytics(string? dataFolder = null, EngineLog? log = null) : IProductAnalytics
 {
     public const string SinkName = "product";
     public const string FileName = SinkName + ".jsonl";
@@ -21,7 +24,7 @@ public sealed class RecordingProductAnalytics(string? dataFolder = null) : IProd
     /// <summary>The file the events are appended to, or none when they stay in memory.</summary>
     public string? FilePath => File?.Path;
 
-    internal AnalyticsFile? File { get; } = dataFolder is null ? null : new AnalyticsFile(Path.Combine(dataFolder, "analytics", FileName), SinkName);
+    internal AnalyticsFile? File { get; } = dataFolder is null ? null : new AnalyticsFile(Path.Combine(dataFolder, "analytics", FileName), SinkName, log);
 
     public void DesignEvent(string eventName, float? value = null)
     {

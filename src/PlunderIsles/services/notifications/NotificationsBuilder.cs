@@ -19,7 +19,7 @@ public static class NotificationsBuilder
         PublisherScene.Current = world;
         // The object survives scene loads: a rebuilt scene keeps the first one.
         if (world.FindFirst<StoreReviewManager>() is { } existing) return existing.GameObject;
-        settings ??= LoadShipped(world.Log);
+        settings ??= LoadShipped(world);
         var go = world.CreateObject(ObjectName);
         if (settings is not null)
         {
@@ -36,7 +36,7 @@ public static class NotificationsBuilder
         return go;
     }
 
-    static NotificationSettings? LoadShipped(EngineLog log)
+    static NotificationSettings? LoadShipped(World world)
     {
         try
         {
@@ -44,7 +44,7 @@ public static class NotificationsBuilder
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
-            PublisherProblems.Report(e.Message + " The game plays without its daily notifications.", log);
+            world.Service<PublisherProblems>().Report(e.Message + " The game plays without its daily notifications.", world.Log);
             return null;
         }
     }

@@ -2,7 +2,10 @@ using Keel;
 
 namespace Ostrel;
 
-/// <summary>The world that holds the publisher objects; singletons search it when first asked for.</summary>
+/// <summary>
+/// The world whose publisher objects the static fronts (<c>instance</c>, <c>Instance</c>, <see cref="Analytics.Settings"/>)
+/// show: the game has one. Set by the publisher objects as they come up; code that has a world asks it instead.
+/// </summary>
 public static class PublisherScene
 {
     public static World? Current { get; set; }

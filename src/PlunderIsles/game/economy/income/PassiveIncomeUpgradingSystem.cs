@@ -96,7 +96,7 @@ public sealed class PassiveIncomeUpgradingSystem : GameSystem
         prefs.SetFloat(priceKey, (int)MathF.Floor(IdleExtensions.GeometricProgression(price, factor, level)));
         UIManager.GetUIScreen<GameUIScreen>().UpdateUI();
         _incomeScreen.UpdateUI();
-        ProductAnalytics.Current.DesignEvent(eventPrefix + level.ToString(CultureInfo.InvariantCulture) + " lvl");
+        ProductAnalytics.Of(World).DesignEvent(eventPrefix + level.ToString(CultureInfo.InvariantCulture) + " lvl");
     }
 
     /// <summary>The house in whose zone the boat is grows a grade and the background counts it; away from it, nothing.</summary>

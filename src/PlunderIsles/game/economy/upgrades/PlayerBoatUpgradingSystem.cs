@@ -113,7 +113,7 @@ public sealed class PlayerBoatUpgradingSystem : GameSystem
         prefs.SetFloat(kind.ValueKey, prefs.GetFloat(kind.ValueKey) + kind.ValueStep(_gameConfig));
         prefs.SetFloat(kind.PriceKey, NextPrice(price, kind.PriceFactor(_gameConfig)));
         RefreshScreens();
-        ProductAnalytics.Current.DesignEvent(kind.EventPrefix + level.ToString(CultureInfo.InvariantCulture) + " lvl");
+        ProductAnalytics.Of(World).DesignEvent(kind.EventPrefix + level.ToString(CultureInfo.InvariantCulture) + " lvl");
     }
 
     float NextPrice(float price, float factor) =>

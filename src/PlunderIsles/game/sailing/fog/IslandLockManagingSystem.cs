@@ -34,7 +34,7 @@ public sealed class IslandLockManagingSystem : GameSystem
     {
         int level = World.Preferences.GetInt(PreferenceKeys.CurrentPlayerBoatLevel);
         int zone = ZoneOfLevel(level);
-        if (zone > 0) ProductAnalytics.Current.DesignEvent(ZoneUnlockedEvent + zone.ToString(CultureInfo.InvariantCulture));
+        if (zone > 0) ProductAnalytics.Of(World).DesignEvent(ZoneUnlockedEvent + zone.ToString(CultureInfo.InvariantCulture));
 
         var record = _fogLockComponents.Find(r => r.PlayerLevelToUnlock == level);
         if (record is null) return;

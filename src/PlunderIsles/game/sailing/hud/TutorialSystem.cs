@@ -58,7 +58,7 @@ public sealed class TutorialSystem : GameSystem
     {
         int next = player.CurrentTutorialTargetIndex + 1;
         if (player.CurrentTutorialTargetIndex <= game.LevelComponent.TutorialTargets.Length - 1)
-            ProductAnalytics.Current.DesignEvent(MissionCompleteEvent + next.ToString(CultureInfo.InvariantCulture));
+            ProductAnalytics.Of(World).DesignEvent(MissionCompleteEvent + next.ToString(CultureInfo.InvariantCulture));
         player.CurrentTutorialTargetIndex = next;
     }
 
