@@ -9,7 +9,8 @@ public sealed class AdjustWrapper(AdjustConstants constants, AnalyticsSinks sink
     {
         if (constants.AppToken.Length == 0) throw new InvalidOperationException("The Ostrel settings file has no attribution app token.");
         sinks.Attribution.Send("start", ("environment", AdjustConstants.Environment), ("logLevel", "suppress"), ("preinstallTracking", true));
-        log.Info(OstrelLog.Prefix + "Attribution SDK initialized");
+        // Started again at every resume: the line is said once a run.
+        log.WriteOnce(LogLevel.Info, "attribution-started", OstrelLog.Prefix + "Attribution SDK initialized");
     }
 
     public void Initialize() => StartAdjust();
