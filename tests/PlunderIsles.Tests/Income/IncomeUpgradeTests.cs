@@ -34,6 +34,27 @@ public class IncomeUpgradeTests : IncomeTest
     }
 
     [Fact]
+    public void The_house_shows_its_rate_and_vault_now_and_after_the_next_upgrade()
+    {
+        StartIncome(() =>
+        {
+            Store.SetFloat(PreferenceKeys.Money, 10000f);
+            Store.SetFloat(PreferenceKeys.PassiveIncomePerMinute, 10f);
+            Store.SetFloat(PreferenceKeys.PassiveIncomeCapacity, 50f);
+        });
+        var config = World.FindFirst<Bootstrap>()!.config;
+        config.PassiveIncomePerSecondChange = 10f;
+        config.PassiveIncomeCapacityChange = 10f;
+        var screen = UIManager.GetUIScreen<PassiveIncomeUIScreen>();
+        screen.UpdateUI();
+
+        Assert.Equal(("10 → 20 a second", "50 → 60"), (screen._incomeRateHint!.Text, screen._incomeCapacityHint!.Text));
+        Upgrade(perTick: true);
+        screen.UpdateUI();
+        Assert.Equal("20 → 30 a second", screen._incomeRateHint.Text);
+    }
+
+    [Fact]
     public void The_fifth_income_upgrade_in_the_house_zone_raises_the_house_and_restarts_the_count()
     {
         StartIncome(() => Store.SetFloat(PreferenceKeys.Money, 100000f));

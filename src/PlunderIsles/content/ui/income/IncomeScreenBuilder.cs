@@ -54,8 +54,8 @@ public static class IncomeScreenBuilder
         var collect = Place(Text(screen._incomeCollectButton.Transform, "Label", "COLLECT", new Vector2(480f, 100f), CounterSize, TextAnchor.MiddleCenter), Center, Center, new Vector2(0f, 7f));
         collect.ShadowColor = HudSprites.Ink.WithAlpha(0.35f);
 
-        screen._incomePerMinuteUpgradeButton = AddRow(body, 0, "Income", "Earns more gold", BadgeIcons.Coins, IncomeGreen, out screen._incomePerMinuteUpgradePrice);
-        screen._incomeCapacityUpgradeButton = AddRow(body, 1, "Vault", "Stores more gold", BadgeIcons.Chest, ShipyardScreenBuilder.HoldAmber, out screen._incomeCapacityUpgradePrice);
+        screen._incomePerMinuteUpgradeButton = AddRow(body, 0, "Income", "Earns more gold", BadgeIcons.Coins, IncomeGreen, out screen._incomePerMinuteUpgradePrice, out screen._incomeRateHint);
+        screen._incomeCapacityUpgradeButton = AddRow(body, 1, "Vault", "Stores more gold", BadgeIcons.Chest, ShipyardScreenBuilder.HoldAmber, out screen._incomeCapacityUpgradePrice, out screen._incomeCapacityHint);
         Place(Text(body, "Hint", "Every 5 upgrades grow the house", new Vector2(840f, 60f), CaptionSize, TextAnchor.MiddleCenter, Muted), TopCenter, TopCenter, new Vector2(0f, -1030f));
 
         // Added last: the screen takes its visual root when it is created.
@@ -64,14 +64,15 @@ public static class IncomeScreenBuilder
         return screen;
     }
 
-    static Button AddRow(Transform body, int index, string name, string hint, Sprite icon, Color badge, out Label price)
+    static Button AddRow(Transform body, int index, string name, string hint, Sprite icon, Color badge, out Label price, out Label? value)
     {
         float y = -(FirstRowTop + index * (RowHeight + RowGap));
         var row = Place(Card(body, name + " row", new Vector2(840f, RowHeight), RowColor), TopCenter, TopCenter, new Vector2(0f, y));
         var r = row.Transform;
         Place(Badge(r, "Icon", icon, 116f, badge), MiddleLeft, MiddleLeft, new Vector2(24f, 0f));
         Place(Text(r, "Name", name, new Vector2(340f, 64f), HeadingSize, TextAnchor.MiddleLeft), TopLeft, TopLeft, new Vector2(160f, -40f));
-        Place(Text(r, "Hint", hint, new Vector2(400f, 46f), CaptionSize, TextAnchor.MiddleLeft, Muted), TopLeft, TopLeft, new Vector2(160f, -112f));
+        // The hint until the screen first shows the value now and after the purchase.
+        value = Place(Text(r, "Hint", hint, new Vector2(400f, 46f), CaptionSize, TextAnchor.MiddleLeft, Muted), TopLeft, TopLeft, new Vector2(160f, -112f));
         var buy = Place(UIBuilder.Button(r, "Buy", BuyButtonSize, sprite: ShipyardSprites.ActiveButton), MiddleRight, MiddleRight, new Vector2(-28f, 0f));
         buy.DisabledTint = Color.White;
         price = PriceTag(buy);

@@ -15,6 +15,11 @@ public sealed class PassiveIncomeUIScreen : UIScreen
     internal Label _incomePerMinuteUpgradePrice = null!;
     internal Label _incomeCapacityUpgradePrice = null!;
     internal Label _incomeMathExpression = null!;
+    /// <summary>The income a second now and after the next upgrade, and the same for the vault's capacity.</summary>
+    internal Label? _incomeRateHint;
+    internal Label? _incomeCapacityHint;
+    /// <summary>Given by the house's system: the steps the hints add.</summary>
+    internal GameConfig? _gameConfig;
     internal Sprite _disabledUpgradeButton = null!;
     internal Sprite _enableUpgradeButton = null!;
     internal Sprite _disabledButton = null!;
@@ -26,6 +31,8 @@ public sealed class PassiveIncomeUIScreen : UIScreen
     float _shownCapacityPrice = float.NaN;
     float _shownStore = float.NaN;
     float _shownCapacity = float.NaN;
+    float _shownRate = float.NaN;
+    float _shownHintCapacity = float.NaN;
 
     public Button ExitButton => _exitButton;
 
@@ -59,8 +66,29 @@ public sealed class PassiveIncomeUIScreen : UIScreen
             _shownCapacity = capacity;
             _incomeMathExpression.Text = store.ToString("F0", CultureInfo.InvariantCulture) + "/" + capacity.ToString("F0", CultureInfo.InvariantCulture);
         }
+        ShowSteps(prefs);
         UpdateButton();
     }
+
+    // "10 → 20 a second", "50 → 60": what each upgrade changes, rewritten only when the value does.
+    void ShowSteps(Keel.Storage.PreferencesStore prefs)
+    {
+        if (_gameConfig is null) return;
+        float rate = prefs.GetFloat(PreferenceKeys.PassiveIncomePerMinute);
+        if (_incomeRateHint is not null && !rate.Equals(_shownRate))
+        {
+            _shownRate = rate;
+            _incomeRateHint.Text = Whole(rate) + " → " + Whole(rate + _gameConfig.PassiveIncomePerSecondChange) + " a second";
+        }
+        float capacity = prefs.GetFloat(PreferenceKeys.PassiveIncomeCapacity);
+        if (_incomeCapacityHint is not null && !capacity.Equals(_shownHintCapacity))
+        {
+            _shownHintCapacity = capacity;
+            _incomeCapacityHint.Text = Whole(capacity) + " → " + Whole(capacity + _gameConfig.PassiveIncomeCapacityChange);
+        }
+    }
+
+    static string Whole(float value) => value.ToString("0.#", CultureInfo.InvariantCulture);
 
     public void UpdateButton()
     {

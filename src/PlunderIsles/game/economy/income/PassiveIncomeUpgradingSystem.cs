@@ -33,6 +33,8 @@ public sealed class PassiveIncomeUpgradingSystem : GameSystem
         World.Signals.Subscribe<UpgradePassiveIncomeCapacitySignal>(_ => UpgradeIncomeCapacity());
         Subscribe();
         _incomeScreen = UIManager.GetUIScreen<PassiveIncomeUIScreen>();
+        _incomeScreen._gameConfig = _gameConfig;
+        _incomeScreen.UpdateUI();
         _upgradePassiveIncomeScreen ??= _incomeScreen.GameObject;
         _incomeScreen.ExitButton.Click += () =>
         {
