@@ -13,6 +13,12 @@ internal static class ZoneRecords
     public static readonly float[] AllowedRadii = [42f, 70f, 80f, 105f, 115f, 140f];
     public const float FogMargin = 6f;
 
+    /// <summary>The last boat level with a record of its own: the whole sea is open from there on.</summary>
+    public static int LastLevel => AllowedRadii.Length - 1;
+
+    /// <summary>The ring of sea open at a boat level: its record's index, the last one beyond it.</summary>
+    public static int RingOf(int boatLevel) => Math.Clamp(boatLevel, 0, LastLevel);
+
     public static List<FogLockComponents> Level1()
     {
         var records = new List<FogLockComponents>(AllowedRadii.Length);
