@@ -42,6 +42,26 @@ internal static class BoatAssembly
         return go.AddComponent<OnTriggerListenerComponent>();
     }
 
+    /// <summary>
+    /// A trigger capsule along the hull from stern to bowsprit, <paramref name="margin"/> wider than the hull all round,
+    /// relaying its contacts: whatever the bow (or the stern) touches counts, however long the boat.
+    /// </summary>
+    public static OnTriggerListenerComponent LengthwiseTrigger(GameObject boat, string name, int layer, BoatSize size, float margin)
+    {
+        var go = new GameObject(name) { Layer = layer };
+        go.Transform.SetParent(boat.Transform, keepWorldPose: false);
+        float radius = size.Beam * 0.5f + margin;
+        go.AddComponent(new CapsuleCollider
+        {
+            Radius = radius,
+            Height = size.Length + size.Beam * 0.6f + 2f * margin,
+            Center = new Vector3(0f, 0f, size.Beam * 0.3f),
+            Direction = CapsuleDirection.Z,
+            IsTrigger = true,
+        });
+        return go.AddComponent<OnTriggerListenerComponent>();
+    }
+
     public static Image HealthBar(Transform art, Color fill) => HealthBars.Add(Anchor(art, ArtAnchors.HealthBarAnchor), fill);
 
     /// <summary>An anchor the art must carry; art without it is a fault of the art.</summary>
