@@ -43,19 +43,18 @@ internal static class BoatAssembly
     }
 
     /// <summary>
-    /// A trigger capsule along the hull from stern to bowsprit, <paramref name="margin"/> wider than the hull all round,
-    /// relaying its contacts: whatever the bow (or the stern) touches counts, however long the boat.
+    /// A trigger capsule along the hull, <paramref name="sideMargin"/> wider than the hull on each side and reaching
+    /// <paramref name="endMargin"/> past its bow and stern, relaying its contacts: whatever the bow touches counts,
+    /// however long the boat, while a short boat's reach stays a round one about its middle.
     /// </summary>
-    public static OnTriggerListenerComponent LengthwiseTrigger(GameObject boat, string name, int layer, BoatSize size, float margin)
+    public static OnTriggerListenerComponent LengthwiseTrigger(GameObject boat, string name, int layer, BoatSize size, float sideMargin, float endMargin)
     {
         var go = new GameObject(name) { Layer = layer };
         go.Transform.SetParent(boat.Transform, keepWorldPose: false);
-        float radius = size.Beam * 0.5f + margin;
         go.AddComponent(new CapsuleCollider
         {
-            Radius = radius,
-            Height = size.Length + size.Beam * 0.6f + 2f * margin,
-            Center = new Vector3(0f, 0f, size.Beam * 0.3f),
+            Radius = size.Beam * 0.5f + sideMargin,
+            Height = size.Length + 2f * endMargin,
             Direction = CapsuleDirection.Z,
             IsTrigger = true,
         });

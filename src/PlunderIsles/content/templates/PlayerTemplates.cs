@@ -45,7 +45,7 @@ internal static class PlayerTemplates
         var art = BoatAssembly.AddArt(boat, ShipArt.PlayerBoat(level));
         var range = BoatAssembly.Trigger(boat, "Range", PhysicsLayers.PlayerRange, radius: 10f + level);
         var collector = BoatAssembly.LengthwiseTrigger(boat, PlayerBoatComponent.LootCollectorName, PhysicsLayers.LootCollector, size,
-            margin: 1f);
+            sideMargin: 1f, endMargin: 0.5f);
         var seat = BoatAssembly.Anchor(art, ArtAnchors.StickmanSittingPoint);
 
         var player = boat.AddComponent(new PlayerBoatComponent
