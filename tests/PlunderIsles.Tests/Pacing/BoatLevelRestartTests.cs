@@ -21,16 +21,19 @@ public sealed class BoatLevelRestartTests : FrameworkTest
 
     static PlayerBoatComponent Boat => (PlayerBoatComponent)Game.PlayerMainObject.CurrentBoat;
 
-    void RunGame(Action<GameSession, HeadlessHost> play)
+    /// <summary>One run; returns the money stored as it closes.</summary>
+    float RunGame(Action<GameSession, HeadlessHost> play, Action<GameSession>? beforeStart = null)
     {
         ResetProcess(); // a new process
         using var session = GameSession.Open(new HostOptions { Headless = true, DataDir = Folder }, logToConsole: false);
+        beforeStart?.Invoke(session);
         session.Start();
         var host = new HeadlessHost(session.World);
         host.RunFrames(2);
         play(session, host);
         host.RunFrames(2);
         Assert.Equal(0, session.World.Log.ErrorCount);
+        return session.Store.GetFloat(PreferenceKeys.Money);
     }
 
     static void LevelUp(HeadlessHost host)
@@ -46,7 +49,7 @@ public sealed class BoatLevelRestartTests : FrameworkTest
     {
         Store.Dispose(); // the game opens the store itself
 
-        RunGame((session, host) =>
+        float closedWith = RunGame((session, host) =>
         {
             // One level below, then the upgrades that raise it; at the last level a further round that finds the top.
             session.Store.SetInt(PreferenceKeys.CurrentPlayerBoatLevel, Math.Max(0, level - 1));
@@ -55,6 +58,7 @@ public sealed class BoatLevelRestartTests : FrameworkTest
             session.Store.SetFloat(PreferenceKeys.Money, Money);
             Assert.Equal(level, session.Store.GetInt(PreferenceKeys.CurrentPlayerBoatLevel));
         });
+        Assert.True(closedWith >= Money);
         RunGame((session, _) =>
         {
             var record = ZoneRecords.Level1()[level];
@@ -62,7 +66,8 @@ public sealed class BoatLevelRestartTests : FrameworkTest
             Assert.Equal(level, Boat.Level);
             Assert.Equal(record.PlayerAllowedRadius, Game.AllowedRadiusToMove);
             Assert.Equal(record.FogUnlockedRadius, Game.LevelComponent.FogComponent!.m_radius);
-            Assert.Equal(Money, session.Store.GetFloat(PreferenceKeys.Money));
-        });
+        },
+        // Before the first frame: a long boat at the start may touch the house's zone and collect its gold at once.
+        beforeStart: session => Assert.Equal(closedWith, session.Store.GetFloat(PreferenceKeys.Money)));
     }
 }

@@ -47,8 +47,9 @@ internal static class Level1
         // Turned so that each chest's beach, and the loot zone off it, faces the middle of the sea.
         var bronzeIsland = PlaceIsland(level, islands.LootIsland(BronzeIsland), new Vector3(-28f, Sea, 36f), yaw: -50f);
         PlaceIsland(level, islands.LootIsland(SilverIsland), new Vector3(30f, Sea, 40f), yaw: 50f);
-        Land(level, IslandArt.Rock(2.4f, variant: 0), new Vector3(12f, Sea, 6f), yaw: 0f, shore: 1.1f);
-        Land(level, IslandArt.Rock(1.8f, variant: 1), new Vector3(-12f, Sea, 4f), yaw: 40f, shore: 0.8f);
+        // Out of the way of the long ships that come in to the market, the shipyard and the house.
+        Land(level, IslandArt.Rock(2.4f, variant: 0), new Vector3(26f, Sea, 2f), yaw: 0f, shore: 1.1f);
+        Land(level, IslandArt.Rock(1.8f, variant: 1), new Vector3(-27f, Sea, 2f), yaw: 40f, shore: 0.8f);
         Land(level, IslandArt.Rock(3f, variant: 2), new Vector3(6f, Sea, 43f), yaw: 0f, shore: 1.4f);
 
         LootSpots.AddTo(level, Sea);

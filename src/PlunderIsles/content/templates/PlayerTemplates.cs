@@ -45,7 +45,7 @@ internal static class PlayerTemplates
         var art = BoatAssembly.AddArt(boat, ShipArt.PlayerBoat(level));
         var range = BoatAssembly.Trigger(boat, "Range", PhysicsLayers.PlayerRange, radius: 10f + level);
         var collector = BoatAssembly.LengthwiseTrigger(boat, PlayerBoatComponent.LootCollectorName, PhysicsLayers.LootCollector, size,
-            sideMargin: 1f, endMargin: 0.5f);
+            sideMargin: 1f + size.Length * 0.06f, endMargin: 0.5f);
         var seat = BoatAssembly.Anchor(art, ArtAnchors.StickmanSittingPoint);
 
         var player = boat.AddComponent(new PlayerBoatComponent
