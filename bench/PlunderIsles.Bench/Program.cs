@@ -33,6 +33,24 @@ if (args.Length > 0 && args[0] == "--bench-soak")
     return;
 }
 
+// --bench-pacing MINUTES [FOLDER]: three seeds of autopilot play, side by side, for that many game minutes; the pacing
+// CSV, plot and page written to FOLDER (docs unless given).
+if (args.Length > 0 && args[0] == "--bench-pacing")
+{
+    if (args.Length < 2) throw new ArgumentException("--bench-pacing needs the number of game minutes to play, e.g. --bench-pacing 120.");
+    int minutes = int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture);
+    Console.WriteLine(PlunderIsles.Bench.Pacing.PacingMeasurement.Run(minutes, args.Length > 2 ? args[2] : "docs"));
+    return;
+}
+
+// The child of --bench-pacing: one seed, its rows and summary written beside the given file.
+if (args.Length == 4 && args[0] == PlunderIsles.Bench.Pacing.PacingMeasurement.SeedSwitch)
+{
+    var invariant = System.Globalization.CultureInfo.InvariantCulture;
+    PlunderIsles.Bench.Pacing.PacingMeasurement.RunSeed(int.Parse(args[1], invariant), int.Parse(args[2], invariant), args[3]);
+    return;
+}
+
 // --bench-heap [minutes,...] [--gcdump folder]: the managed heap after a compacting full collection at those simulated
 // minutes under the autopilot (10,40 unless given), with a gcdump at each when a folder is named.
 if (args.Length > 0 && args[0] == "--bench-heap")

@@ -15,12 +15,13 @@ internal sealed class AutopilotRun : IDisposable
     {
         Session = GameSession.Open(new HostOptions { DataDir = _folder, Seed = seed, Headless = true }, logToConsole: false);
         Host = new HeadlessHost(Session.World);
-        AutopilotInput.Install(Session.World);
+        Autopilot = AutopilotInput.Install(Session.World);
         Session.Start();
     }
 
     public GameSession Session { get; }
     public HeadlessHost Host { get; }
+    public AutopilotInput Autopilot { get; }
 
     public void Dispose()
     {

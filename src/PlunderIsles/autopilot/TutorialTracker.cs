@@ -97,7 +97,8 @@ internal sealed class TutorialTracker
         switch (step)
         {
             case TutorialStep.SinkABoat:
-                foreach (var enemy in sea.Enemies) best = MathF.Min(best, AngleTo(enemy.Transform.Position, pointing, from, camera));
+                foreach (var enemy in sea.Enemies)
+                    if (InOpenSea(enemy.Transform.Position, sea)) best = MathF.Min(best, AngleTo(enemy.Transform.Position, pointing, from, camera));
                 break;
             case TutorialStep.Sell or TutorialStep.SellAgain:
                 if (sea.Market is { } market) best = AngleTo(market.Transform.Position, pointing, from, camera);
@@ -111,7 +112,7 @@ internal sealed class TutorialTracker
                 break;
             case TutorialStep.LootAnIsland:
                 foreach (var island in sea.Islands)
-                    if (IslandLook.HasChest(island)) best = MathF.Min(best, AngleTo(island.Chest.Position, pointing, from, camera));
+                    if (IslandLook.HasChest(island) && InOpenSea(island.Chest.Position, sea)) best = MathF.Min(best, AngleTo(island.Chest.Position, pointing, from, camera));
                 break;
             case TutorialStep.LevelUp:
                 if (sea.Shipyard is { } shipyard)
@@ -123,6 +124,12 @@ internal sealed class TutorialTracker
         }
         return best;
     }
+
+    /// <summary>
+    /// The tutorial's places all lie in the open sea; the enemies and islands under the fog lie in every direction and
+    /// would match any arrow.
+    /// </summary>
+    static bool InOpenSea(Vector3 at, SeaView sea) => sea.FogRadius <= 0f || Vector2.Distance(Flat.Of(at), sea.FogCentre) <= sea.FogRadius;
 
     /// <summary>As the HUD turns its pointers: the screen direction from the player toward one unit along the way to the target.</summary>
     static float AngleTo(Vector3 target, Vector2 pointing, Vector3 from, Camera camera)

@@ -8,7 +8,7 @@ namespace PlunderIsles.Tests.Art;
 public sealed class BoatArtTests
 {
     [Fact]
-    public void The_players_boats_grow_with_level_from_about_three_to_about_seven_units_long()
+    public void The_players_boats_grow_with_level_from_about_three_to_about_seventeen_units_long()
     {
         var sizes = Enumerable.Range(0, ShipArt.PlayerBoatLevels).Select(level => ModelBounds.Of(ShipArt.PlayerBoat(level)).Size).ToList();
 
@@ -18,10 +18,10 @@ public sealed class BoatArtTests
             Assert.True(sizes[level].Y > sizes[level - 1].Y, $"level {level} is {sizes[level].Y} tall, level {level - 1} {sizes[level - 1].Y}");
         }
         Assert.InRange(sizes[0].Z, 2.5f, 4.5f);
-        Assert.InRange(sizes[^1].Z, 6.5f, 9.5f);
+        Assert.InRange(sizes[^1].Z, 16f, 21f);
     }
 
-    public static TheoryData<string> Boats => ["0", "1", "2", "3", "4", "patrolling", "stationary"];
+    public static TheoryData<string> Boats => [.. Enumerable.Range(0, ShipArt.PlayerBoatLevels).Select(level => level.ToString(System.Globalization.CultureInfo.InvariantCulture)), "patrolling", "stationary"];
 
     [Theory]
     [MemberData(nameof(Boats))]

@@ -55,7 +55,7 @@ public class IslandLootingTests : IslandTest
         SailInto(island);
 
         var error = Assert.IsType<InvalidOperationException>(Errors[0]);
-        Assert.Equal("Loot island 'Loot island 0' has 6 pirates to stand in for a crew of 7.", error.Message);
+        Assert.Equal($"Loot island 'Loot island 0' has {LootIslandTemplate.Pirates} pirates to stand in for a crew of {LootIslandTemplate.Pirates + 1}.", error.Message);
         Assert.Equal(0, Ashore);
         Assert.Null(Game.CurrentLootIsland);
     }

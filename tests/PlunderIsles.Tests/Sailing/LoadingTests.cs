@@ -13,7 +13,7 @@ public class LoadingTests : SailingTest
     [Theory]
     [InlineData(0, 0)]
     [InlineData(3, 3)]
-    [InlineData(7, 4)]
+    [InlineData(20, 14)]
     public void The_player_gets_the_boat_of_the_stored_level_lowered_to_the_last_one_there_is(int storedLevel, int boatLevel)
     {
         // After the first-launch seeding, which runs as the scene is built.

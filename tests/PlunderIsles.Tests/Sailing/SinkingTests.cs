@@ -32,10 +32,14 @@ public class SinkingTests : SailingTest
         Assert.Equal(15f, enemy.Transform.LocalEulerAngles.X, 1);
         Assert.Equal(Sea + (-20f - Sea) * 0.5f, enemy.Transform.Position.Y, 1);
 
-        // Back after its 12-second reload, with the player's next ball still on its way.
+        // Back after its 12-second reload, with the player's next ball still on its way: its wreck's loot lies on its
+        // place, so it comes up at the clear point nearest it, its hull well off the loot.
         RunSeconds(7.05f);
         Assert.False(enemy.Died);
-        Assert.Equal(start, enemy.Transform.Position);
+        var back = enemy.Transform.Position;
+        Assert.Equal(start.Y, back.Y);
+        Assert.InRange(Vector2.Distance(new Vector2(back.X, back.Z), new Vector2(start.X, start.Z)), 4f, 12f);
+        Assert.True(Vector2.Distance(new Vector2(back.X, back.Z), new Vector2(loot.X, loot.Z)) > 4f, $"It came back at {back}, over its loot at {loot}.");
         Assert.Equal(enemy.FullHealth, enemy.Health);
         Assert.True(bar.ActiveSelf);
         Assert.Equal(1f, enemy._healthBarFill.FillAmount);

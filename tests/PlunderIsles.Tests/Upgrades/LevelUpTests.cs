@@ -3,7 +3,7 @@ using Keel;
 
 namespace PlunderIsles.Tests.Upgrades;
 
-/// <summary>The fifth upgrade brings the next boat, widens the fog and raises the shipyard; past the last model only the counts move.</summary>
+/// <summary>The fifth upgrade brings the next boat, widens the fog and raises the shipyard; at the last model only the shipyard and the counts move.</summary>
 public sealed class LevelUpTests : ShipyardTest
 {
     const UpgradeType S = UpgradeType.boatSpeed, D = UpgradeType.shootInterval, L = UpgradeType.lootCapacity, C = UpgradeType.islandPiratesSpawnInterval;
@@ -86,7 +86,7 @@ public sealed class LevelUpTests : ShipyardTest
     }
 
     [Fact]
-    public void At_the_last_boat_model_a_level_up_still_raises_the_level_and_the_shipyard_but_keeps_the_boat()
+    public void At_the_last_boat_model_a_level_up_raises_the_shipyard_but_keeps_the_level_and_the_boat()
     {
         int last = BoatLevels - 1;
         StartShipyard(seed: () =>
@@ -100,7 +100,7 @@ public sealed class LevelUpTests : ShipyardTest
         for (int i = 0; i < 5; i++) Upgrade(L);
         Host.RunFrames(1);
 
-        Assert.Equal(last + 1, Store.GetInt(PreferenceKeys.CurrentPlayerBoatLevel));
+        Assert.Equal(last, Store.GetInt(PreferenceKeys.CurrentPlayerBoatLevel));
         Assert.Same(mainObject, Player);
         Assert.Equal(last, PlayerBoat.Level);
         Assert.Equal(0, FogWidenings);

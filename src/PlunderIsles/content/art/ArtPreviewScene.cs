@@ -13,18 +13,22 @@ public static class ArtPreviewScene
     public static void Build(World world)
     {
         var camera = world.CreateObject("Main Camera").AddComponent(new Camera { FieldOfView = 45f, ClearColor = new Color(0.62f, 0.84f, 0.98f), Far = 600f });
-        camera.Transform.Position = new Vector3(14f, 100f, -22f);
-        camera.Transform.LookAt(new Vector3(14f, 0f, 40f));
+        camera.Transform.Position = new Vector3(14f, 95f, -62f);
+        camera.Transform.LookAt(new Vector3(14f, 0f, 26f));
         var sun = world.CreateObject("Sun").AddComponent<DirectionalLight>();
         sun.Transform.Rotation = Rotations.LookRotation(new Vector3(0.45f, -1f, 0.6f));
         SceneLighting.LightSun(sun);
 
         Place(world, SeaArt.Sea(400f, 4), Vector3.Zero);
 
-        for (int level = 0; level < ShipArt.PlayerBoatLevels; level++)
+        // The player's boats up to level 9 in a row, the great ships and the foes in a row in front of them.
+        const int FirstRow = 10;
+        for (int level = 0; level < Math.Min(FirstRow, ShipArt.PlayerBoatLevels); level++)
             Place(world, ShipArt.PlayerBoat(level), new Vector3(-16f + level * 6.5f, 0f, 0f));
-        Place(world, ShipArt.EnemyBoat(patrolling: true), new Vector3(17f, 0f, 0f));
-        Place(world, ShipArt.EnemyBoat(patrolling: false), new Vector3(24f, 0f, 0f));
+        for (int level = FirstRow; level < ShipArt.PlayerBoatLevels; level++)
+            Place(world, ShipArt.PlayerBoat(level), new Vector3(-18f + (level - FirstRow) * 9f, 0f, -20f));
+        Place(world, ShipArt.EnemyBoat(patrolling: true), new Vector3(30f, 0f, -20f));
+        Place(world, ShipArt.EnemyBoat(patrolling: false), new Vector3(37f, 0f, -20f));
 
         // Props and figures in a row, raised a little so the water does not hide their undersides.
         float x = -16f;

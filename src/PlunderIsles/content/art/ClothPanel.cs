@@ -78,6 +78,23 @@ internal sealed class ClothPanel
         return Vector3.Lerp(top, bottom, fv) + _normal * lift;
     }
 
+    /// <summary>A five-pointed star on both sides of the cloth, at its centre, just clear of it.</summary>
+    public void PaintStar(FacetBuilder b, float size, Color color)
+    {
+        var centre = Map(0f, 0f, 0f);
+        for (int side = -1; side <= 1; side += 2)
+        {
+            var normal = _normal * side;
+            var middle = centre + normal * 0.02f;
+            for (int k = 0; k < 5; k++)
+            {
+                float tip = MathF.Tau * k / 5f, left = tip - MathF.PI / 5f, right = tip + MathF.PI / 5f;
+                Vector3 At(float angle, float radius) => middle + (_up * MathF.Cos(angle) + _right * (MathF.Sin(angle) * side)) * radius;
+                b.QuadFacing(middle, At(left, size * 0.2f), At(tip, size * 0.5f), At(right, size * 0.2f), color, normal);
+            }
+        }
+    }
+
     /// <summary>
     /// A skull and crossbones on both sides of the cloth. Each side's mark lies flat just clear of the
     /// bellied cloth under it, so no facet of the sail cuts through it.

@@ -63,8 +63,24 @@ internal static class RigBuilder
             flag.DrawBands(b, [ArtPalette.FlagBlue, ArtPalette.Gold, ArtPalette.FlagBlue]);
             return;
         }
+        if (design == FlagDesign.Royal)
+        {
+            flag.DrawBands(b, [ArtPalette.Gold, ArtPalette.FlagBlue, ArtPalette.FlagBlue, ArtPalette.FlagBlue, ArtPalette.Gold]);
+            flag.PaintStar(b, height * 0.45f, ArtPalette.GoldLight);
+            return;
+        }
         flag.DrawBands(b, [ArtPalette.SailBlack]);
         flag.PaintSkull(b, height * 0.8f, ArtPalette.Bone, ArtPalette.SailBlack);
+    }
+
+    /// <summary>A narrow streamer at a masthead, flying out toward -X like the flag.</summary>
+    public static void Pennant(FacetBuilder b, Vector3 top, float length, Color color)
+    {
+        b.Rod(top - new Vector3(0f, 0.35f, 0f), top + new Vector3(0f, 0.05f, 0f), 0.02f, ArtPalette.WoodDark, 4);
+        var tl = top + new Vector3(-0.02f, 0f, 0f);
+        var streamer = new ClothPanel(tl + new Vector3(-length, -0.08f, 0.05f), tl, tl - new Vector3(0f, 0.22f, 0f),
+            tl + new Vector3(-length, -0.14f, 0.05f), new Vector3(0f, 0f, 0.05f), 3, 1);
+        streamer.DrawBands(b, [color]);
     }
 
     /// <summary>A gun barrel on a little carriage, its muzzle at <paramref name="muzzle"/>, pointing along <paramref name="direction"/> (flat).</summary>

@@ -8,12 +8,15 @@ namespace PlunderIsles.Content.Art;
 /// </summary>
 public static class ShipArt
 {
-    /// <summary>The player's boat levels: 0 raft-boat, 1 sloop, 2 brig, 3 frigate, 4 galleon.</summary>
-    public const int PlayerBoatLevels = 5;
+    /// <summary>
+    /// The player's boat levels: 0 raft-boat, 1 sloop, 2 brig, 3 frigate, 4 galleon, 5 man-of-war, 6 ship of the line,
+    /// 7 four-master, 8 flagship, 9 sovereign, 10 to 14 the great ships.
+    /// </summary>
+    public const int PlayerBoatLevels = 15;
 
     /// <summary>
-    /// The player's boat of a level (0..4), about 3 units long at level 0 and 7 at level 4, with cream sails
-    /// and a blue-and-gold flag. Anchors: ShootingPoint, StickmanSittingPoint, HealthBarAnchor, RaftTowPoint, LootStack.
+    /// The player's boat of a level (0..14), about 3 units long at level 0 and 17 at level 14, with cream sails
+    /// and a blue-and-gold flag (a royal ensign from level 7). Anchors: ShootingPoint, StickmanSittingPoint, HealthBarAnchor, RaftTowPoint, LootStack.
     /// </summary>
     public static GameObject PlayerBoat(int level)
     {
@@ -25,7 +28,13 @@ public static class ShipArt
             1 => ShipBuilder.Build(ShipPlans.Sloop),
             2 => ShipBuilder.Build(ShipPlans.Brig),
             3 => ShipBuilder.Build(ShipPlans.Frigate),
-            _ => ShipBuilder.Build(ShipPlans.Galleon),
+            4 => ShipBuilder.Build(ShipPlans.Galleon),
+            5 => ShipBuilder.Build(ShipPlans.ManOfWar),
+            6 => ShipBuilder.Build(ShipPlans.ShipOfTheLine),
+            7 => ShipBuilder.Build(ShipPlans.FourMaster),
+            8 => ShipBuilder.Build(ShipPlans.Flagship),
+            9 => ShipBuilder.Build(ShipPlans.Sovereign),
+            _ => ShipBuilder.Build(ShipPlans.GreatShip(level)),
         });
         var root = Assemble($"Player Boat {level}", model);
         ArtObjects.Anchor(root.Transform, ArtAnchors.StickmanSittingPoint, model.SittingPoint);

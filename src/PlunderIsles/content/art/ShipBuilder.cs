@@ -65,6 +65,8 @@ internal static class ShipBuilder
                 RigBuilder.CrowsNest(b, new Vector3(0f, deck + mast.Height * 0.66f, mast.Z), radius * 4.5f, plan.Spars);
             if (m == main)
                 RigBuilder.Flag(b, new Vector3(0f, top + 0.35f, mast.Z), 0.45f + hull.Length * 0.06f, plan.Flag);
+            else if (plan.Pennants)
+                RigBuilder.Pennant(b, new Vector3(0f, top + 0.3f, mast.Z), 0.5f + hull.Length * 0.05f, ArtPalette.FlagBlue);
         }
         var fore = plan.Masts[0];
         foreach (var mast in plan.Masts)
@@ -148,18 +150,24 @@ internal static class ShipBuilder
         if (count == 0) return;
         var hull = plan.Hull;
         float spanFrom = hull.SternZ + hull.Length * 0.3f, spanTo = hull.SternZ + hull.Length * 0.68f;
-        float y = hull.Freeboard - hull.StripeHeight - 0.12f;
+        float top = hull.Freeboard - hull.StripeHeight - 0.12f;
         float gunLength = 0.26f + hull.Beam * 0.05f;
-        for (int i = 0; i < count; i++)
+        for (int deck = 0; deck < plan.GunDecks; deck++)
         {
-            float z = count == 1 ? (spanFrom + spanTo) * 0.5f : MathUtil.Lerp(spanFrom, spanTo, (float)i / (count - 1));
-            float half = HullBuilder.DeckHalfWidth(hull, z) + hull.RailThickness;
-            for (int side = -1; side <= 1; side += 2)
+            // Lower rows sit closer to the water, staggered between the guns above.
+            float y = top - deck * 0.34f;
+            float stagger = deck % 2 == 1 && count > 1 ? (spanTo - spanFrom) / (count - 1) * 0.5f : 0f;
+            for (int i = 0; i < count; i++)
             {
-                var outward = new Vector3(side, 0f, 0f);
-                var port = new Vector3(side * (half * 1.02f + 0.012f), y, z);
-                b.QuadFacing(port + new Vector3(0f, -0.1f, -0.1f), port + new Vector3(0f, 0.1f, -0.1f), port + new Vector3(0f, 0.1f, 0.1f), port + new Vector3(0f, -0.1f, 0.1f), ArtPalette.Iron, outward);
-                b.Rod(port - outward * 0.05f, port + outward * gunLength * 0.55f, 0.055f, 0.05f, ArtPalette.Iron, 6);
+                float z = (count == 1 ? (spanFrom + spanTo) * 0.5f : MathUtil.Lerp(spanFrom, spanTo, (float)i / (count - 1))) - stagger;
+                float half = HullBuilder.DeckHalfWidth(hull, z) + hull.RailThickness;
+                for (int side = -1; side <= 1; side += 2)
+                {
+                    var outward = new Vector3(side, 0f, 0f);
+                    var port = new Vector3(side * (half * 1.02f + 0.012f), y, z);
+                    b.QuadFacing(port + new Vector3(0f, -0.1f, -0.1f), port + new Vector3(0f, 0.1f, -0.1f), port + new Vector3(0f, 0.1f, 0.1f), port + new Vector3(0f, -0.1f, 0.1f), ArtPalette.Iron, outward);
+                    b.Rod(port - outward * 0.05f, port + outward * gunLength * 0.55f, 0.055f, 0.05f, ArtPalette.Iron, 6);
+                }
             }
         }
     }

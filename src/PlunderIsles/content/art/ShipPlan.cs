@@ -12,6 +12,9 @@ internal sealed record ShipPlan
     public required FlagDesign Flag { get; init; }
     public Color Spars { get; init; } = ArtPalette.WoodDark;
     public int GunsPerSide { get; init; }
+
+    /// <summary>Rows of broadside guns, one above the other (the top row at the stripe).</summary>
+    public int GunDecks { get; init; } = 1;
     public float BowGunLength { get; init; } = 0.55f;
     public float BowspritLength { get; init; } = 0.9f;
 
@@ -22,6 +25,9 @@ internal sealed record ShipPlan
     public bool Lanterns { get; init; }
     public bool Figurehead { get; init; }
     public bool CrowsNest { get; init; }
+
+    /// <summary>A streamer at the head of every mast but the main, which flies the flag.</summary>
+    public bool Pennants { get; init; }
 
     /// <summary>Where the pirate sits and where the ingot stack grows, along the deck.</summary>
     public required float SeatZ { get; init; }

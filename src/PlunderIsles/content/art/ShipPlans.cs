@@ -2,10 +2,16 @@ using Keel;
 
 namespace PlunderIsles.Content.Art;
 
-/// <summary>The ship models of the game: the player's sloop, brig, frigate and galleon, and the two foes.</summary>
+/// <summary>
+/// The ship models of the game: the player's sloop, brig, frigate and galleon, then the ships of the line (each
+/// longer, broader and taller, with more masts, sails and guns, and finer cloth and flags), and the two foes.
+/// </summary>
 internal static class ShipPlans
 {
     static readonly SailDesign PlayerSails = new(ArtPalette.Sail, ArtPalette.SailSeam, SailEmblem.None, ArtPalette.Sail);
+    // The finer ships: blue-seamed, then gold-seamed cloth.
+    static readonly SailDesign NavySails = new(ArtPalette.Sail, new Color(0.78f, 0.84f, 0.95f), SailEmblem.None, ArtPalette.Sail);
+    static readonly SailDesign GildedSails = new(ArtPalette.Sail, ArtPalette.GoldLight, SailEmblem.None, ArtPalette.Sail);
 
     static HullDesign PlayerHull(float length, float beam, float freeboard, Color stripe) => new()
     {
@@ -104,6 +110,155 @@ internal static class ShipPlans
         SeatOnCastle = true,
         LootZ = 1.12f,
     };
+
+    public static readonly ShipPlan ManOfWar = new()
+    {
+        Name = "Player boat 5",
+        Hull = PlayerHull(8f, 3f, 1.3f, ArtPalette.Gold) with { RailHeight = 0.24f, DeckPlanks = 8 },
+        Masts = [new MastPlan(2.5f, 5f, 2), new MastPlan(0.3f, 6.1f, 3), new MastPlan(-1.7f, 4.8f, 2)],
+        Sails = PlayerSails,
+        Flag = FlagDesign.BlueGold,
+        GunsPerSide = 5,
+        BowGunLength = 0.75f,
+        BowspritLength = 1.7f,
+        CastleLength = 1.9f,
+        CastleHeight = 0.9f,
+        Lanterns = true,
+        Figurehead = true,
+        CrowsNest = true,
+        Pennants = true,
+        SeatZ = -3.5f,
+        SeatOnCastle = true,
+        LootZ = -2.56f,
+    };
+
+    public static readonly ShipPlan ShipOfTheLine = new()
+    {
+        Name = "Player boat 6",
+        Hull = PlayerHull(9f, 3.3f, 1.38f, ArtPalette.FlagBlue) with { RailHeight = 0.26f, DeckPlanks = 9 },
+        Masts = [new MastPlan(2.9f, 5.3f, 3), new MastPlan(0.4f, 6.2f, 3), new MastPlan(-2.1f, 5.1f, 3)],
+        Sails = NavySails,
+        Flag = FlagDesign.BlueGold,
+        GunsPerSide = 5,
+        GunDecks = 2,
+        BowGunLength = 0.8f,
+        BowspritLength = 1.9f,
+        CastleLength = 2.0f,
+        CastleHeight = 0.95f,
+        Lanterns = true,
+        Figurehead = true,
+        CrowsNest = true,
+        Pennants = true,
+        SeatZ = -4.0f,
+        SeatOnCastle = true,
+        LootZ = -2.96f,
+    };
+
+    public static readonly ShipPlan FourMaster = new()
+    {
+        Name = "Player boat 7",
+        Hull = PlayerHull(10f, 3.6f, 1.45f, ArtPalette.FlagBlue) with { RailHeight = 0.26f, DeckPlanks = 10 },
+        Masts = [new MastPlan(3.5f, 5.2f, 2), new MastPlan(1.3f, 6.3f, 3), new MastPlan(-0.9f, 5.8f, 3), new MastPlan(-2.5f, 4.6f, 2)],
+        Sails = NavySails,
+        Flag = FlagDesign.Royal,
+        GunsPerSide = 6,
+        GunDecks = 2,
+        BowGunLength = 0.85f,
+        BowspritLength = 2.1f,
+        CastleLength = 2.1f,
+        CastleHeight = 1f,
+        Lanterns = true,
+        Figurehead = true,
+        CrowsNest = true,
+        Pennants = true,
+        SeatZ = -4.5f,
+        SeatOnCastle = true,
+        LootZ = -3.36f,
+    };
+
+    public static readonly ShipPlan Flagship = new()
+    {
+        Name = "Player boat 8",
+        Hull = PlayerHull(11f, 3.9f, 1.52f, ArtPalette.Gold) with { RailHeight = 0.28f, DeckPlanks = 10 },
+        Masts = [new MastPlan(3.9f, 5.4f, 3), new MastPlan(1.5f, 6.4f, 3), new MastPlan(-0.9f, 6f, 3), new MastPlan(-2.8f, 4.9f, 2)],
+        Sails = GildedSails,
+        Flag = FlagDesign.Royal,
+        GunsPerSide = 7,
+        GunDecks = 2,
+        BowGunLength = 0.9f,
+        BowspritLength = 2.3f,
+        CastleLength = 2.3f,
+        CastleHeight = 1.05f,
+        Lanterns = true,
+        Figurehead = true,
+        CrowsNest = true,
+        Pennants = true,
+        SeatZ = -5.0f,
+        SeatOnCastle = true,
+        LootZ = -3.66f,
+    };
+
+    public static readonly ShipPlan Sovereign = new()
+    {
+        Name = "Player boat 9",
+        Hull = PlayerHull(12f, 4.2f, 1.6f, ArtPalette.Gold) with { RailHeight = 0.3f, DeckPlanks = 12 },
+        Masts = [new MastPlan(4.3f, 5.6f, 3), new MastPlan(1.7f, 6.5f, 4), new MastPlan(-0.9f, 6.2f, 3), new MastPlan(-3f, 5.2f, 3)],
+        Sails = GildedSails,
+        Flag = FlagDesign.Royal,
+        Trim = ArtPalette.GoldLight,
+        GunsPerSide = 8,
+        GunDecks = 3,
+        BowGunLength = 0.95f,
+        BowspritLength = 2.5f,
+        CastleLength = 2.5f,
+        CastleHeight = 1.1f,
+        Lanterns = true,
+        Figurehead = true,
+        CrowsNest = true,
+        Pennants = true,
+        SeatZ = -5.5f,
+        SeatOnCastle = true,
+        LootZ = -3.96f,
+    };
+
+    /// <summary>
+    /// The great four-masters of the last levels, each a unit longer and broader than the one before, with a gun more
+    /// to a side, a higher and longer stern castle (the pirate's seat at its back, the ingot stack at its front), a
+    /// bigger flag: the sea's finest from level 10 up.
+    /// </summary>
+    public static ShipPlan GreatShip(int level)
+    {
+        int step = level - 10;
+        float length = 13f + step, beam = 4.5f + 0.3f * step, castle = 2.6f + 0.1f * step;
+        float sternZ = -length * 0.5f;
+        float spread = length * 0.35f;
+        return new ShipPlan
+        {
+            Name = $"Player boat {level}",
+            Hull = PlayerHull(length, beam, 1.65f + 0.05f * step, step % 2 == 0 ? ArtPalette.Gold : ArtPalette.FlagBlue) with { RailHeight = 0.3f, DeckPlanks = 12 },
+            Masts =
+            [
+                new MastPlan(spread, 5.7f + 0.05f * step, 3), new MastPlan(spread * 0.4f, 6.6f + 0.05f * step, 4),
+                new MastPlan(-spread * 0.2f, 6.3f + 0.05f * step, 4), new MastPlan(sternZ + castle + 0.6f, 5.3f + 0.05f * step, 3),
+            ],
+            Sails = GildedSails,
+            Flag = FlagDesign.Royal,
+            Trim = ArtPalette.GoldLight,
+            GunsPerSide = 9 + step,
+            GunDecks = 3,
+            BowGunLength = 1f + 0.03f * step,
+            BowspritLength = 2.7f + 0.15f * step,
+            CastleLength = castle,
+            CastleHeight = 1.15f + 0.03f * step,
+            Lanterns = true,
+            Figurehead = true,
+            CrowsNest = true,
+            Pennants = true,
+            SeatZ = sternZ + 0.5f,
+            SeatOnCastle = true,
+            LootZ = sternZ + castle - 0.5f,
+        };
+    }
 
     /// <summary>The patrolling foe: a lean two-master under black sails with a white skull.</summary>
     public static readonly ShipPlan EnemyPatrol = new()

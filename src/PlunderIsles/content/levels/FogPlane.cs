@@ -14,7 +14,8 @@ internal static class FogPlane
 {
     /// <summary>A layer that meets nothing: only the clearing ray looks for it.</summary>
     public const int Layer = 18;
-    public const float Size = 400f;
+    /// <summary>Wider than the last zone's cleared circle, so the sea's edge stays under fog.</summary>
+    public const float Size = 540f;
     /// <summary>As dense as one drawn mesh allows (under 65,536 vertices): the finer the grid, the rounder the edge.</summary>
     public const int Cells = 250;
     /// <summary>Above the masts: boats, loot and the low islands beyond the cleared circle stay hidden under it.</summary>

@@ -47,8 +47,9 @@ internal static class Level1
         // Turned so that each chest's beach, and the loot zone off it, faces the middle of the sea.
         var bronzeIsland = PlaceIsland(level, islands.LootIsland(BronzeIsland), new Vector3(-28f, Sea, 36f), yaw: -50f);
         PlaceIsland(level, islands.LootIsland(SilverIsland), new Vector3(30f, Sea, 40f), yaw: 50f);
-        Land(level, IslandArt.Rock(2.4f, variant: 0), new Vector3(12f, Sea, 6f), yaw: 0f, shore: 1.1f);
-        Land(level, IslandArt.Rock(1.8f, variant: 1), new Vector3(-12f, Sea, 4f), yaw: 40f, shore: 0.8f);
+        // Out of the way of the long ships that come in to the market, the shipyard and the house.
+        Land(level, IslandArt.Rock(2.4f, variant: 0), new Vector3(26f, Sea, 2f), yaw: 0f, shore: 1.1f);
+        Land(level, IslandArt.Rock(1.8f, variant: 1), new Vector3(-27f, Sea, 2f), yaw: 40f, shore: 0.8f);
         Land(level, IslandArt.Rock(3f, variant: 2), new Vector3(6f, Sea, 43f), yaw: 0f, shore: 1.4f);
 
         LootSpots.AddTo(level, Sea);
@@ -63,11 +64,8 @@ internal static class Level1
 
         foreach (var ring in SeaRing.Level1) AddRing(level, ring, templates, islands);
 
-        // The octopus has the open water west of the start to itself, in the first ring, facing the centre.
-        var octopus = OctopusTemplate.Create(templates.LootDrop).Build();
-        octopus.Transform.SetParent(level.Transform, keepWorldPose: false);
-        octopus.Transform.LocalPosition = SeaRing.At(MovementCenter, OctopusAngle, distance: 55f);
-        octopus.Transform.LocalRotation = Rotations.Euler(0f, OctopusAngle + 180f, 0f);
+        // The octopus has the open water west of the start to itself, in the first ring.
+        PlaceOctopus(level, OctopusTemplate.Create(templates.LootDrop), OctopusAngle, distance: 55f, size: 1f);
 
         level.AddComponent(new LevelComponent
         {
@@ -85,17 +83,21 @@ internal static class Level1
         return level;
     });
 
-    /// <summary>A ring of the sea: its islands with their beaches toward the centre, its tougher enemies and its loot.</summary>
+    /// <summary>
+    /// A ring of the sea: its islands with their beaches toward the centre, its bigger and tougher enemies with their
+    /// richer wrecks, its loot, and its sea monster if it has one.
+    /// </summary>
     static void AddRing(GameObject level, SeaRing ring, SailingTemplates templates, IslandTemplates islands)
     {
         foreach (var (angle, distance, settings) in ring.Islands)
             PlaceIsland(level, islands.LootIsland(settings), SeaRing.At(MovementCenter, angle, distance), yaw: angle);
+        var wreck = WreckLootTemplate.Create(Sea, ring.Wreck.Grade, ring.Wreck.Amount);
         foreach (var (angle, distance, leg) in ring.Enemies)
         {
-            var template = leg is { } patrolLeg ? templates.EnemyPatrol(patrolLeg) : templates.StationaryEnemy;
             // Facing the centre, where the player comes from.
-            var boat = Place(level, template, SeaRing.At(MovementCenter, angle, distance), yaw: angle + 180f);
+            var boat = Place(level, templates.Enemy(leg, wreck), SeaRing.At(MovementCenter, angle, distance), yaw: angle + 180f);
             boat.GameObject.GetComponent<EnemyBoatComponent>()!._health *= ring.EnemyToughness;
+            boat.LocalScale = new Vector3(ring.EnemySize);
         }
         foreach (var (angle, distance, grade) in ring.Loot)
         {
@@ -103,6 +105,18 @@ internal static class Level1
             spot.Transform.SetParent(level.Transform, keepWorldPose: false);
             spot.Transform.LocalPosition = SeaRing.At(MovementCenter, angle, distance);
         }
+        if (ring.Octopus is var (monsterAngle, monsterDistance, toughness))
+            PlaceOctopus(level, OctopusTemplate.Create(wreck, toughness), monsterAngle, monsterDistance, size: 1.4f);
+    }
+
+    /// <summary>An octopus in the open water, facing the centre.</summary>
+    static void PlaceOctopus(GameObject level, Template template, float angle, float distance, float size)
+    {
+        var octopus = template.Build();
+        octopus.Transform.SetParent(level.Transform, keepWorldPose: false);
+        octopus.Transform.LocalPosition = SeaRing.At(MovementCenter, angle, distance);
+        octopus.Transform.LocalRotation = Rotations.Euler(0f, angle + 180f, 0f);
+        octopus.Transform.LocalScale = new Vector3(size);
     }
 
     /// <summary>Land the boat cannot sail into: a tall solid cylinder round the shore at the water line. Its surf, if any, rolls.</summary>

@@ -14,6 +14,15 @@ internal sealed record SeaRing(
     float EnemyToughness,
     (float Angle, float Distance, DropLootTypes Grade)[] Loot)
 {
+    /// <summary>How much bigger than the first sea's its enemies are drawn (and their hulls and ranges with them).</summary>
+    public float EnemySize { get; init; } = 1f;
+
+    /// <summary>What its sunk enemies leave: a wreck of this grade and this many units.</summary>
+    public (DropLootTypes Grade, int Amount) Wreck { get; init; } = (DropLootTypes.Silver, 6);
+
+    /// <summary>A sea monster of its own, if any: where it lies and how many times the first one's health it has.</summary>
+    public (float Angle, float Distance, float Toughness)? Octopus { get; init; }
+
     /// <summary>The level-space point on the water at <paramref name="angle"/> degrees and <paramref name="distance"/> from <paramref name="center"/>.</summary>
     public static Vector3 At(Vector3 center, float angle, float distance)
     {
@@ -22,16 +31,19 @@ internal sealed record SeaRing(
     }
 
     /// <summary>
-    /// The rings beyond the first zone: zone 1 (boat level 1) out to 70, level 2 to 80, zone 2 (level 3) to 105,
-    /// level 4 to 115, zone 3 (level 5) to 140. Further out the islands are larger and dearer and the enemies tougher.
+    /// The rings beyond the first zone, one per boat level (<see cref="ZoneRecords.AllowedRadii"/>): zone 1 (level 1)
+    /// out to 70, zone 2 (level 3) to 105, zone 3 (level 5) to 140, and on to the edge of the sea at 230 by level 9.
+    /// Each ring's islands hold more of a dearer grade, its wrecks leave more, and its enemies are bigger and tougher;
+    /// the last rings have a sea monster of their own.
     /// </summary>
     public static readonly SeaRing[] Level1 =
     [
+        // Level 1, out to 70.
         new(
             Islands:
             [
-                (75f, 58f, new LootIslandSettings(Size: 1, DropLootTypes.Gold, AmountOfLoot: 20, MaxLootTime: 14f, TimeToSubtractForEachStickman: 1f, ReloadTime: 60f)),
-                (-110f, 60f, new LootIslandSettings(Size: 1, DropLootTypes.Silver, AmountOfLoot: 25, MaxLootTime: 14f, TimeToSubtractForEachStickman: 1f, ReloadTime: 50f)),
+                (75f, 58f, Island(1, DropLootTypes.Gold, 14, 14f, 1f, 90f)),
+                (-110f, 60f, Island(1, DropLootTypes.Silver, 20, 14f, 1f, 75f)),
             ],
             Enemies:
             [
@@ -39,43 +51,97 @@ internal sealed record SeaRing(
                 (-70f, 52f, new Vector3(-6f, 0f, 10f)), (160f, 62f, null),
             ],
             EnemyToughness: 2f,
-            Loot: [(0f, 62f, DropLootTypes.Gold), (100f, 66f, DropLootTypes.RubyRed), (-140f, 60f, DropLootTypes.Gold)]),
+            Loot: [(0f, 62f, DropLootTypes.Gold), (100f, 66f, DropLootTypes.RubyRed), (-140f, 60f, DropLootTypes.Gold)])
+        { Wreck = (DropLootTypes.Silver, 7), EnemySize = 1.05f },
+        // Level 2, out to 85.
         new(
-            Islands: [(40f, 75f, new LootIslandSettings(Size: 1, DropLootTypes.RubyRed, AmountOfLoot: 20, MaxLootTime: 15f, TimeToSubtractForEachStickman: 1f, ReloadTime: 60f))],
-            Enemies: [(-15f, 76f, null), (150f, 75f, new Vector3(12f, 0f, 0f))],
+            Islands: [(40f, 88f, Island(1, DropLootTypes.Gold, 18, 15f, 1f, 100f))],
+            Enemies: [(-15f, 78f, null), (150f, 77f, new Vector3(12f, 0f, 0f)), (-120f, 80f, null)],
             EnemyToughness: 3f,
-            Loot: [(-60f, 76f, DropLootTypes.RubyRed), (110f, 77f, DropLootTypes.Gold)]),
+            Loot: [(-60f, 78f, DropLootTypes.RubyRed), (110f, 79f, DropLootTypes.Gold)])
+        { Wreck = (DropLootTypes.Gold, 5), EnemySize = 1.1f },
+        // Level 3 (zone 2), out to 105.
         new(
             Islands:
             [
-                (-50f, 92f, new LootIslandSettings(Size: 2, DropLootTypes.RubyRed, AmountOfLoot: 30, MaxLootTime: 18f, TimeToSubtractForEachStickman: 1.5f, ReloadTime: 75f)),
-                (130f, 90f, new LootIslandSettings(Size: 2, DropLootTypes.RubyGreen, AmountOfLoot: 25, MaxLootTime: 18f, TimeToSubtractForEachStickman: 1.5f, ReloadTime: 75f)),
+                (-50f, 104f, Island(2, DropLootTypes.RubyRed, 16, 18f, 1.5f, 110f)),
+                (130f, 102f, Island(2, DropLootTypes.Gold, 26, 18f, 1.5f, 100f)),
             ],
             Enemies:
             [
-                (0f, 92f, null), (-100f, 88f, new Vector3(0f, 0f, 14f)), (80f, 95f, null),
-                (170f, 88f, new Vector3(-12f, 0f, 6f)), (-150f, 94f, null), (30f, 100f, new Vector3(14f, 0f, 0f)),
+                (0f, 94f, null), (-100f, 90f, new Vector3(0f, 0f, 14f)), (80f, 97f, null),
+                (170f, 90f, new Vector3(-12f, 0f, 6f)), (-150f, 96f, null), (30f, 100f, new Vector3(14f, 0f, 0f)),
             ],
             EnemyToughness: 4f,
-            Loot: [(-20f, 98f, DropLootTypes.RubyGreen), (100f, 86f, DropLootTypes.RubyRed), (-170f, 90f, DropLootTypes.RubyGreen)]),
+            Loot: [(-20f, 98f, DropLootTypes.RubyGreen), (100f, 90f, DropLootTypes.RubyRed), (-170f, 92f, DropLootTypes.RubyGreen)])
+        { Wreck = (DropLootTypes.Gold, 6), EnemySize = 1.15f },
+        // Level 4, out to 122.
         new(
-            Islands: [(-170f, 110f, new LootIslandSettings(Size: 1, DropLootTypes.RubyGreen, AmountOfLoot: 30, MaxLootTime: 18f, TimeToSubtractForEachStickman: 1.5f, ReloadTime: 80f))],
-            Enemies: [(60f, 110f, null), (-80f, 111f, new Vector3(0f, 0f, -12f))],
+            Islands: [(-170f, 124f, Island(1, DropLootTypes.RubyRed, 20, 18f, 1.5f, 110f))],
+            Enemies: [(60f, 114f, null), (-80f, 115f, new Vector3(0f, 0f, -12f)), (160f, 116f, null)],
             EnemyToughness: 5f,
-            Loot: [(10f, 110f, DropLootTypes.RubyGreen), (-120f, 112f, DropLootTypes.Diamond)]),
+            Loot: [(10f, 114f, DropLootTypes.RubyGreen), (-120f, 116f, DropLootTypes.Diamond)])
+        { Wreck = (DropLootTypes.RubyRed, 4), EnemySize = 1.2f },
+        // Level 5 (zone 3), out to 140.
         new(
             Islands:
             [
-                (20f, 126f, new LootIslandSettings(Size: 2, DropLootTypes.Diamond, AmountOfLoot: 30, MaxLootTime: 20f, TimeToSubtractForEachStickman: 2f, ReloadTime: 90f)),
-                (-90f, 128f, new LootIslandSettings(Size: 2, DropLootTypes.Diamond, AmountOfLoot: 40, MaxLootTime: 22f, TimeToSubtractForEachStickman: 2f, ReloadTime: 100f)),
-                (140f, 126f, new LootIslandSettings(Size: 2, DropLootTypes.RubyGreen, AmountOfLoot: 40, MaxLootTime: 20f, TimeToSubtractForEachStickman: 2f, ReloadTime: 90f)),
+                (20f, 143f, Island(2, DropLootTypes.RubyGreen, 16, 20f, 2f, 120f)),
+                (-90f, 144f, Island(2, DropLootTypes.RubyRed, 26, 22f, 2f, 120f)),
+                (140f, 142f, Island(2, DropLootTypes.RubyGreen, 18, 20f, 2f, 120f)),
             ],
             Enemies:
             [
-                (-20f, 125f, null), (50f, 130f, new Vector3(12f, 0f, 8f)), (-55f, 130f, null), (90f, 124f, null),
-                (-125f, 124f, new Vector3(-10f, 0f, -10f)), (175f, 130f, null), (-160f, 132f, new Vector3(14f, 0f, 0f)),
+                (-20f, 128f, null), (50f, 132f, new Vector3(12f, 0f, 8f)), (-55f, 132f, null), (90f, 127f, null),
+                (-125f, 127f, new Vector3(-10f, 0f, -10f)), (175f, 132f, null), (-160f, 134f, new Vector3(14f, 0f, 0f)),
             ],
             EnemyToughness: 6f,
-            Loot: [(0f, 134f, DropLootTypes.Diamond), (70f, 120f, DropLootTypes.Diamond), (-110f, 118f, DropLootTypes.RubyGreen), (160f, 118f, DropLootTypes.Diamond)]),
+            Loot: [(0f, 134f, DropLootTypes.Diamond), (70f, 126f, DropLootTypes.Diamond), (-110f, 126f, DropLootTypes.RubyGreen), (160f, 126f, DropLootTypes.Diamond)])
+        { Wreck = (DropLootTypes.RubyRed, 5), EnemySize = 1.25f },
+        Outer(level: 6, Island(1, DropLootTypes.RubyGreen, 22, 22f, 2f, 130f), Island(1, DropLootTypes.RubyGreen, 24, 22f, 2f, 130f), (DropLootTypes.RubyGreen, 4)),
+        Outer(level: 7, Island(1, DropLootTypes.RubyGreen, 28, 24f, 2f, 135f), Island(1, DropLootTypes.Diamond, 14, 24f, 2f, 140f), (DropLootTypes.RubyGreen, 5)),
+        Outer(level: 8, Island(1, DropLootTypes.Diamond, 16, 24f, 2f, 140f), Island(1, DropLootTypes.RubyGreen, 32, 24f, 2f, 135f), (DropLootTypes.RubyGreen, 6)),
+        Outer(level: 9, Island(1, DropLootTypes.Diamond, 18, 26f, 2f, 145f), Island(1, DropLootTypes.Diamond, 20, 26f, 2f, 150f), (DropLootTypes.Diamond, 3))
+        with { Octopus = (100f, 182f, 3f) },
+        Outer(level: 10, Island(1, DropLootTypes.Diamond, 22, 26f, 2f, 150f), Island(1, DropLootTypes.Diamond, 24, 26f, 2f, 150f), (DropLootTypes.Diamond, 3)),
+        Outer(level: 11, Island(1, DropLootTypes.Diamond, 26, 28f, 2f, 155f), Island(1, DropLootTypes.Diamond, 28, 28f, 2f, 155f), (DropLootTypes.Diamond, 4)),
+        Outer(level: 12, Island(1, DropLootTypes.Diamond, 30, 28f, 2f, 160f), Island(1, DropLootTypes.Diamond, 32, 28f, 2f, 160f), (DropLootTypes.Diamond, 4))
+        with { Octopus = (-60f, 215f, 5f) },
+        Outer(level: 13, Island(1, DropLootTypes.Diamond, 34, 30f, 2f, 165f), Island(1, DropLootTypes.Diamond, 36, 30f, 2f, 165f), (DropLootTypes.Diamond, 5)),
+        Outer(level: 14, Island(1, DropLootTypes.Diamond, 38, 30f, 2f, 170f), Island(1, DropLootTypes.Diamond, 40, 30f, 2f, 170f), (DropLootTypes.Diamond, 6)),
     ];
+
+    static LootIslandSettings Island(int size, DropLootTypes grade, int units, float maxLootTime, float perPirate, float reload) =>
+        new(size, grade, units, maxLootTime, perPirate, reload);
+
+    /// <summary>
+    /// One of the narrow outer rings that levels 6 to 14 open: two medium islands across the sea from each other with
+    /// their zones in the ring, four enemies (two on patrol) and three floating spots of the dearest grades, each ring
+    /// turned by the golden angle from the one inside it so that neighbouring rings' islands lie far apart.
+    /// </summary>
+    static SeaRing Outer(int level, LootIslandSettings first, LootIslandSettings second, (DropLootTypes, int) wreck)
+    {
+        float inner = ZoneRecords.AllowedRadii[level - 1], outer = ZoneRecords.AllowedRadii[level];
+        float middle = (inner + outer) * 0.5f;
+        float turn = level * 137.5f % 360f;
+        // A medium island's zone lies about its shore and a little more in front of its middle.
+        float islandAt = middle + MediumIslandZoneSetBack;
+        int step = level - 5;
+        return new SeaRing(
+            Islands: [(turn, islandAt, first), (turn + 180f, islandAt, second)],
+            Enemies:
+            [
+                (turn + 60f, middle, null), (turn - 100f, middle, new Vector3(10f, 0f, 6f)),
+                (turn + 120f, middle, new Vector3(-8f, 0f, 10f)), (turn - 40f, middle, null),
+            ],
+            EnemyToughness: 6f + step,
+            Loot:
+            [
+                (turn + 90f, middle, level >= 8 ? DropLootTypes.Diamond : DropLootTypes.RubyGreen),
+                (turn - 70f, middle, DropLootTypes.Diamond), (turn + 150f, middle, DropLootTypes.Diamond),
+            ])
+        { Wreck = wreck, EnemySize = 1.25f + 0.05f * step };
+    }
+
+    const float MediumIslandZoneSetBack = 11f;
 }

@@ -42,6 +42,25 @@ internal static class BoatAssembly
         return go.AddComponent<OnTriggerListenerComponent>();
     }
 
+    /// <summary>
+    /// A trigger capsule along the hull, <paramref name="sideMargin"/> wider than the hull on each side and reaching
+    /// <paramref name="endMargin"/> past its bow and stern, relaying its contacts: whatever the bow touches counts,
+    /// however long the boat, while a short boat's reach stays a round one about its middle.
+    /// </summary>
+    public static OnTriggerListenerComponent LengthwiseTrigger(GameObject boat, string name, int layer, BoatSize size, float sideMargin, float endMargin)
+    {
+        var go = new GameObject(name) { Layer = layer };
+        go.Transform.SetParent(boat.Transform, keepWorldPose: false);
+        go.AddComponent(new CapsuleCollider
+        {
+            Radius = size.Beam * 0.5f + sideMargin,
+            Height = size.Length + 2f * endMargin,
+            Direction = CapsuleDirection.Z,
+            IsTrigger = true,
+        });
+        return go.AddComponent<OnTriggerListenerComponent>();
+    }
+
     public static Image HealthBar(Transform art, Color fill) => HealthBars.Add(Anchor(art, ArtAnchors.HealthBarAnchor), fill);
 
     /// <summary>An anchor the art must carry; art without it is a fault of the art.</summary>

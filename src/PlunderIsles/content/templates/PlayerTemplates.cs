@@ -8,10 +8,19 @@ using PlunderIsles.Content.Templates.Sea;
 
 namespace PlunderIsles.Content.Templates;
 
-/// <summary>The player's main object, the pirate figure and the boats of levels 0 to 4, each bigger, tougher and longer-ranged, each towing a raft.</summary>
+/// <summary>
+/// The player's main object, the pirate figure and the boats of levels 0 to 14, each bigger, tougher and
+/// longer-ranged, with a bigger crew (so the island work goes faster), each towing a raft.
+/// </summary>
 internal static class PlayerTemplates
 {
     static readonly Color HealthColor = new(0.3f, 0.85f, 0.3f);
+
+    /// <summary>Pirates aboard per boat level; every loot island has figures for the largest crew.</summary>
+    public static readonly int[] CrewSizes = [2, 2, 3, 3, 4, 5, 5, 6, 7, 8, 8, 9, 10, 11, 12];
+
+    /// <summary>The largest crew any boat carries.</summary>
+    public static int LargestCrew => CrewSizes.Max();
 
     public static Template MainObject() => new("Player", () =>
     {
@@ -35,8 +44,8 @@ internal static class PlayerTemplates
         var boat = BoatAssembly.Hull($"Player boat {level}", PhysicsLayers.Player, size);
         var art = BoatAssembly.AddArt(boat, ShipArt.PlayerBoat(level));
         var range = BoatAssembly.Trigger(boat, "Range", PhysicsLayers.PlayerRange, radius: 10f + level);
-        var collector = BoatAssembly.Trigger(boat, PlayerBoatComponent.LootCollectorName, PhysicsLayers.LootCollector,
-            radius: size.Beam * 0.5f + 1f);
+        var collector = BoatAssembly.LengthwiseTrigger(boat, PlayerBoatComponent.LootCollectorName, PhysicsLayers.LootCollector, size,
+            sideMargin: 1f + size.Length * 0.06f, endMargin: 0.5f);
         var seat = BoatAssembly.Anchor(art, ArtAnchors.StickmanSittingPoint);
 
         var player = boat.AddComponent(new PlayerBoatComponent
@@ -51,7 +60,7 @@ internal static class PlayerTemplates
             _lootCollectorOnTriggerListener = collector,
             _stickmanSittingPoint = seat,
             _yPositon = seaLevel,
-            _allyPirates = Crew(art, size),
+            _allyPirates = Crew(art, size, CrewSizes[level]),
             _healthRegenerationRate = 1f + 0.25f * level,
             _raftMover = TowedRaft.AddTo(boat),
         });
@@ -60,16 +69,18 @@ internal static class PlayerTemplates
         return boat;
     });
 
-    /// <summary>Two pirates on deck, abreast behind the mast.</summary>
-    static List<GameObject> Crew(Transform art, BoatSize size)
+    /// <summary>The pirates on deck two abreast, in rows round a little aft of amidships.</summary>
+    static List<GameObject> Crew(Transform art, BoatSize size, int count)
     {
-        var crew = new List<GameObject>();
-        for (int i = 0; i < 2; i++)
+        var crew = new List<GameObject>(count);
+        int rows = (count + 1) / 2;
+        for (int i = 0; i < count; i++)
         {
             var pirate = FigureArt.Pirate(ally: true);
             pirate.Name = $"Crew {i}";
             pirate.Transform.SetParent(art, keepWorldPose: false);
-            pirate.Transform.LocalPosition = new Vector3((i == 0 ? -0.25f : 0.25f) * size.Beam, size.Freeboard, -size.Length * 0.1f);
+            float row = i / 2 - (rows - 1) * 0.5f;
+            pirate.Transform.LocalPosition = new Vector3((i % 2 == 0 ? -0.25f : 0.25f) * size.Beam, size.Freeboard, -size.Length * 0.1f + row * 0.6f);
             crew.Add(pirate);
         }
         return crew;

@@ -57,6 +57,10 @@ internal sealed class SailingTemplates
     /// <summary>A patrol whose far end lies <paramref name="leg"/> from where the level places it.</summary>
     public Template EnemyPatrol(Vector3 leg) => EnemyTemplates.Patrol(leg, EnemyBall, LootDrop);
 
+    /// <summary>A stationary enemy, or a patrol on <paramref name="leg"/>, whose wreck leaves <paramref name="loot"/>.</summary>
+    public Template Enemy(Vector3? leg, Template loot) =>
+        leg is { } patrolLeg ? EnemyTemplates.Patrol(patrolLeg, EnemyBall, loot) : EnemyTemplates.Stationary(EnemyBall, loot);
+
     /// <summary>Makes the templates, registers them with <paramref name="world"/> and sets the configuration's template fields.</summary>
     public static SailingTemplates Register(World world, GameConfig config)
     {

@@ -15,6 +15,9 @@ public sealed class LoadingPlayerSystem : GameSystem
     /// <summary>Where a fresh record, or one that saved exactly the origin, puts the player.</summary>
     public static readonly Vector3 StartPosition = new(0f, 0f, 8f);
 
+    /// <summary>The player's main object, none before the first spawn.</summary>
+    public PlayerComponent? PlayerMainObject => game?.PlayerMainObject;
+
     public override void OnInit()
     {
         if (player.PlayerLastPosition == Vector3.Zero) player.PlayerLastPosition = StartPosition;

@@ -7,7 +7,7 @@ namespace Corvan;
 /// <summary>
 /// A boat on the sea: health with a bar, a firing range, a muzzle and a cannonball. A target in range is fired at
 /// whenever the reload timer has run out; at zero health the boat tilts, sinks, drops loot and, after
-/// <see cref="_reloadBoatTime"/>, comes back where it started with full health.
+/// <see cref="_reloadBoatTime"/>, comes back where it started with full health (or as near as is clear).
 /// </summary>
 public class BoatComponent : Component, IFrameHook, IDamagable
 {
@@ -18,8 +18,10 @@ public class BoatComponent : Component, IFrameHook, IDamagable
     const float DropRadius = 2f;
     const float TiltDegrees = 15f;
     const float TiltSeconds = 1f;
-    const float SinkDepth = -20f;
+    private protected const float SinkDepth = -20f;
     const float SinkSeconds = 10f;
+    /// <summary>How often a boat waiting for its place to clear looks again.</summary>
+    const float ClearLookSeconds = 0.5f;
 
     // Set in the scene or the template; _health is the full health there.
     internal float _health;
@@ -133,18 +135,27 @@ public class BoatComponent : Component, IFrameHook, IDamagable
         DropLoot();
         var tutorial = Bootstrap.GetSystem<TutorialSystem>();
         tutorial.Complete(TutorialStep.SinkABoat);
-        StartRoutine(ReloadBoat());
+        StartRoutine(ReloadBoat(_reloadBoatTime));
     }
 
-    /// <summary>Back to the starting pose with full health, its colliders on again; the health bar stays as it was.</summary>
-    protected virtual IEnumerator<Wait> ReloadBoat()
+    /// <summary>Back to the starting pose, or the clear point nearest it, with full health, its colliders on again; the health bar stays as it was.</summary>
+    protected virtual IEnumerator<Wait> ReloadBoat(float afterSeconds)
     {
-        yield return Wait.ForSeconds(_reloadBoatTime);
+        yield return Wait.ForSeconds(afterSeconds);
+        Vector3 at;
+        while (!ComeBackPoint(out at)) yield return Wait.ForSeconds(ClearLookSeconds);
         _transform.DoKill();
-        _transform.SetPositionAndRotation(_initPosition, _initRotation);
+        _transform.SetPositionAndRotation(at, _initRotation);
         _health = _initHealth;
         SetCollidersEnabled(true);
         _dead = false;
+    }
+
+    /// <summary>Where the boat comes back: its starting place, unless a kind of boat chooses otherwise; false to wait.</summary>
+    protected virtual bool ComeBackPoint(out Vector3 at)
+    {
+        at = _initPosition;
+        return true;
     }
 
     /// <summary>What every sinking shares: the bar hidden, motion stopped, colliders off, then the tilt and the slow sink.</summary>

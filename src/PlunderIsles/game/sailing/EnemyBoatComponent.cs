@@ -5,7 +5,9 @@ namespace Corvan;
 
 /// <summary>
 /// An enemy: it fires only at the player. A patrolling one sails to its target point and back for ever; a
-/// stationary one keeps its scene placement and turns toward the player each time the player is in range.
+/// stationary one keeps its scene placement and turns toward the player each time the player is in range. It never
+/// comes up on the player's boat or on a loot pile: at the start it stays under until its place is clear, and a sunk
+/// one comes back at the clear point nearest its place.
 /// </summary>
 public sealed class EnemyBoatComponent : BoatComponent
 {
@@ -19,11 +21,43 @@ public sealed class EnemyBoatComponent : BoatComponent
     internal int _moveDirection;
     internal float _moveSpeed;
 
+    readonly List<LootComponent> _lootNearby = [];
+    bool _placeLookedAt;
+
     protected override void OnActivated()
     {
         base.OnActivated();
         MoveBetweenPoints();
     }
+
+    /// <summary>One placed after the player's boat looks at its place at once; the level's own, on the first frame after the boat is placed.</summary>
+    protected override void OnStarted()
+    {
+        base.OnStarted();
+        LookAtPlace();
+    }
+
+    public override void OnFrame()
+    {
+        base.OnFrame();
+        LookAtPlace();
+    }
+
+    /// <summary>A boat whose place the player's boat or a loot pile takes stays under and comes up at the clear point nearest it.</summary>
+    void LookAtPlace()
+    {
+        if (_placeLookedAt || !ClearSpot.PlayerPlaced) return;
+        _placeLookedAt = true;
+        if (_dead || ClearSpot.TryFind(World, GameObject, _initPosition, _initRotation, !_isMoving, _lootNearby, out var at) && at == _initPosition) return;
+        _transform.DoKill();
+        SetCollidersEnabled(false);
+        SetHealthBarShown(false);
+        _dead = true;
+        _transform.Position = _initPosition with { Y = SinkDepth };
+        StartRoutine(ReloadBoat(0f));
+    }
+
+    protected override bool ComeBackPoint(out Vector3 at) => ClearSpot.TryFind(World, GameObject, _initPosition, _initRotation, !_isMoving, _lootNearby, out at);
 
     /// <summary>Enemies keep their scene placement.</summary>
     protected override void InitBoatDisposition() { }
@@ -35,9 +69,9 @@ public sealed class EnemyBoatComponent : BoatComponent
         Shoot(other);
     }
 
-    protected override IEnumerator<Wait> ReloadBoat()
+    protected override IEnumerator<Wait> ReloadBoat(float afterSeconds)
     {
-        var reload = base.ReloadBoat();
+        var reload = base.ReloadBoat(afterSeconds);
         while (reload.MoveNext()) yield return reload.Current;
         if (_healthBarFill is not null) _healthBarFill.FillAmount = 1f;
         SetHealthBarShown(true);

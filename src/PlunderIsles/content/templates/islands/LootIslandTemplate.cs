@@ -13,8 +13,8 @@ namespace PlunderIsles.Content.Templates.Islands;
 /// </summary>
 internal static class LootIslandTemplate
 {
-    /// <summary>Island pirates: one for each pirate of the biggest crew a boat carries, and to spare.</summary>
-    public const int Pirates = 6;
+    /// <summary>Island pirates: one for each pirate of the biggest crew a boat carries.</summary>
+    public static int Pirates => PlayerTemplates.LargestCrew;
     const float ChestScale = 1.8f;
     const float PirateScale = 1.5f;
     static readonly float[] ShoreRadii = [6f, 9f, 12.5f];
@@ -29,6 +29,8 @@ internal static class LootIslandTemplate
     [
         new(-1.35f, 0f, 0.1f), new(1.35f, 0f, 0.1f), new(-1.15f, 0f, 1.05f),
         new(1.15f, 0f, 1.05f), new(-0.45f, 0f, 1.55f), new(0.45f, 0f, 1.55f),
+        new(-1.5f, 0f, -0.85f), new(1.5f, 0f, -0.85f), new(-2.2f, 0f, 0.5f), new(2.2f, 0f, 0.5f),
+        new(-1.9f, 0f, 1.6f), new(1.9f, 0f, 1.6f),
     ];
 
     public static Template Create(GameConfig config, LootIslandSettings settings) => new($"Loot island {settings.Size}", () =>

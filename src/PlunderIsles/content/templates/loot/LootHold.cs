@@ -23,7 +23,8 @@ internal static class LootHold
     /// Where the stack stands on each boat level, from the deck's loot anchor, and its turn about the vertical. The
     /// game's camera looks on from astern and above, so the sails hide whatever stands forward of the aftmost mast:
     /// the raft-boat's stack stands between its crew and its mast, the sloop's is turned to run along its narrow deck
-    /// between the crew, and the ships' stand on their stern castles or against the front of them.
+    /// between the crew, and the ships' stand on their stern castles or against the front of them; from the man-of-war on,
+    /// the deck's loot anchor lies under the front of the castle, and the stack stands on the castle's floor above it.
     /// </summary>
     static readonly (Vector3 Offset, float Yaw)[] Placements =
     [
@@ -32,6 +33,16 @@ internal static class LootHold
         (new(0f, 0.42f, -2.3f), 0f),
         (new(0f, 0f, -2.7f), 0f),
         (new(0f, 0.85f, -3.57f), 0f),
+        (new(0f, 0.9f, 0f), 0f),
+        (new(0f, 0.95f, 0f), 0f),
+        (new(0f, 1f, 0f), 0f),
+        (new(0f, 1.05f, 0f), 0f),
+        (new(0f, 1.1f, 0f), 0f),
+        (new(0f, 1.15f, 0f), 0f),
+        (new(0f, 1.18f, 0f), 0f),
+        (new(0f, 1.21f, 0f), 0f),
+        (new(0f, 1.24f, 0f), 0f),
+        (new(0f, 1.27f, 0f), 0f),
     ];
 
     static readonly Lazy<Mesh> BoxMesh = new(() => MeshKit.Merge(

@@ -24,7 +24,8 @@ internal static class OctopusTemplate
     const float BodyHeight = 3.6f;
     static readonly Color HealthColor = new(0.9f, 0.2f, 0.15f);
 
-    public static Template Create(Template loot) => new(Name, () =>
+    /// <summary>The octopus; <paramref name="toughness"/> times the first one's health for the monsters of the outer rings.</summary>
+    public static Template Create(Template loot, float toughness = 1f) => new(Name, () =>
     {
         var octopus = new GameObject(Name) { Layer = PhysicsLayers.Enemy };
         octopus.AddComponent(new CapsuleCollider { Radius = BodyRadius, Height = BodyHeight, Center = new Vector3(0f, BodyHeight * 0.5f - 0.4f, 0f) });
@@ -36,7 +37,7 @@ internal static class OctopusTemplate
 
         var creature = octopus.AddComponent(new OctopusComponent
         {
-            _health = Health,
+            _health = Health * toughness,
             _spitDamage = SpitDamage,
             _spitInterval = SpitInterval,
             _reloadOctopusTime = ReloadSeconds,

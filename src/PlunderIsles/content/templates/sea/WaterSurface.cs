@@ -13,10 +13,10 @@ namespace PlunderIsles.Content.Templates.Sea;
 internal static class WaterSurface
 {
     /// <summary>Wide enough for the widest cleared circle and the view past its edge.</summary>
-    public const float Size = 320f;
-    /// <summary>2 units a cell: enough for smooth swells, and light enough to displace, upload and draw every frame.</summary>
-    public const int Cells = 160;
-    const float FarSeaSize = 600f;
+    public const float Size = 560f;
+    /// <summary>About 3 units a cell: enough for smooth swells, and light enough to displace, upload and draw every frame.</summary>
+    public const int Cells = 180;
+    const float FarSeaSize = 900f;
 
     /// <summary>The mesh's rest height: the waves roll about this much above the object.</summary>
     const float Rest = 0.3f;

@@ -7,7 +7,8 @@ namespace Corvan;
 /// <summary>
 /// The shipyard's purchases and the boat's level-up. Each upgrade, bought or free, raises its value, grows its price
 /// geometrically (money is charged at the old price), fills a segment of its bar and counts toward the next level;
-/// the fifth brings the next boat, widens the fog and raises the shipyard. The screen opens in a shipyard's zone.
+/// the fifth brings the next boat, widens the fog and raises the shipyard (at the last boat only the shipyard grows).
+/// The screen opens in a shipyard's zone.
 /// </summary>
 public sealed class PlayerBoatUpgradingSystem : GameSystem
 {
@@ -134,13 +135,16 @@ public sealed class PlayerBoatUpgradingSystem : GameSystem
         UpgradeShipyardVisual();
     }
 
-    /// <summary>Raises the boat level and, while a bigger model exists, puts the player on it and widens the fog.</summary>
+    /// <summary>
+    /// Raises the boat level, puts the player on the next model and widens the fog. The last model is the top level:
+    /// there the level stays, so the stored level always names the boat that sails and a restart never lowers it.
+    /// </summary>
     public void UpgradeBoatVisual()
     {
         var prefs = World.Preferences;
         int level = prefs.GetInt(PreferenceKeys.CurrentPlayerBoatLevel);
-        prefs.SetInt(PreferenceKeys.CurrentPlayerBoatLevel, level + 1);
         if (level >= _gameConfig.AllBoats.Length - 1) return;
+        prefs.SetInt(PreferenceKeys.CurrentPlayerBoatLevel, level + 1);
 
         World.Signals.Dispatch(new NotifyFullBoxSignal(false));
         // The new boat brings its own raft.
