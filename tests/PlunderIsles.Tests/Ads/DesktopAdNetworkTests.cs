@@ -83,11 +83,15 @@ public sealed class DesktopAdNetworkTests : WorldTest
     }
 
     [Fact]
-    public void An_interstitial_closes_only_after_three_seconds()
+    public void An_interstitial_waits_for_the_payoff_then_closes_only_after_three_seconds()
     {
         Start(fillRate: 1f);
         Seconds(60f);
         _ads.ShowInter("come_loot_convert_zone");
+        Assert.True(_ads.InterstitialGateClosed); // the gate runs from the request
+        Seconds(1.7f);
+        Assert.Null(_network.Open);
+        Seconds(0.15f);
         Assert.False(_network.Open!.IsRewarded);
         Seconds(2.9f);
         Assert.False(_network.CanClose);

@@ -38,7 +38,7 @@ public sealed class DesktopAdViewTests : WorldTest
         Assert.True(Part("Banner").ActiveSelf);
         Assert.False(Part("Full-screen ad").ActiveSelf);
         _ads.ShowInter("come_loot_convert_zone");
-        Frames(1);
+        Seconds(new DesktopAdNetworkSettings().InterstitialShowDelaySeconds + 0.05f);
         Assert.True(Part("Full-screen ad").ActiveSelf);
     }
 
@@ -46,7 +46,7 @@ public sealed class DesktopAdViewTests : WorldTest
     public void The_interstitial_close_button_works_only_after_three_seconds_and_steering_waits_while_it_is_open()
     {
         _ads.ShowInter("come_loot_convert_zone");
-        Seconds(2.5f);
+        Seconds(new DesktopAdNetworkSettings().InterstitialShowDelaySeconds + 2.5f);
         CloseButton.PerformClick();
         Assert.NotNull(_network.Open);
         Assert.True(World.Input.SteeringSuspended);

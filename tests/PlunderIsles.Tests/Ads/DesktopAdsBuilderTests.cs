@@ -43,7 +43,7 @@ public sealed class DesktopAdsBuilderTests : WorldTest
         Frames(61 * 60);
 
         ads.ShowInter("come_loot_convert_zone");
-        Frames(4 * 60);
+        Frames(6 * 60);
         network.Close();
         Frames(3 * 60);
         ads.ShowRewardVideo("upgrade_boatspeed", Corvan.UpgradeType.boatSpeed, null);

@@ -29,7 +29,8 @@ public sealed class AdPauseTests : FrameworkTest
         _menu = PauseMenuBuilder.Build(World);
         _host.RunSeconds(61f);
         _ads.ShowInter("come_loot_convert_zone");
-        _host.RunFrames(1);
+        // The card comes up once the payoff it follows has played.
+        _host.RunSeconds(new DesktopAdNetworkSettings().InterstitialShowDelaySeconds + 0.05f);
         Assert.NotNull(_network.Open);
     }
 

@@ -64,6 +64,7 @@ public sealed partial class AdsConfiguration
         RequireNetworkRange("fillRate", network.FillRate, 0, 1);
         RequireNetworkRange("ecpm", network.Ecpm, 0, 1000);
         RequireNetworkRange("interstitialClosableAfterSeconds", network.InterstitialClosableAfterSeconds, 0, 30);
+        RequireNetworkRange("interstitialShowDelaySeconds", network.InterstitialShowDelaySeconds, 0, 10);
         RequireNetworkRange("rewardedVideoSeconds", network.RewardedVideoSeconds, 1, 60);
     }
 

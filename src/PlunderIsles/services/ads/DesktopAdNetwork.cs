@@ -133,6 +133,18 @@ public sealed class DesktopAdNetwork : Component, IAdNetwork, IFrameHook
             }, 0f);
             return;
         }
+        if (rewarded || Settings.InterstitialShowDelaySeconds <= 0f) OpenAd(adUnit, placement, rewarded);
+        // The card waits for the payoff it follows (a sale's coins, a purchase's flourish); a video the player
+        // asked for meanwhile keeps the screen, and the interstitial is reported as not shown.
+        else Invoke(() =>
+        {
+            if (Open is null) OpenAd(adUnit, placement, rewarded: false);
+            else events.InterstitialDisplayFailed(NotReadyError);
+        }, Settings.InterstitialShowDelaySeconds);
+    }
+
+    void OpenAd(string adUnit, string placement, bool rewarded)
+    {
         Open = new FullScreenAd(rewarded, adUnit, placement, World.Clock.Time);
         _rewardGranted = false;
         Earn(adUnit, rewarded ? "rewarded_video" : "interstitial", placement);

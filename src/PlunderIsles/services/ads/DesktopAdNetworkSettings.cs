@@ -13,5 +13,7 @@ public sealed record DesktopAdNetworkSettings
     public double Ecpm { get; init; } = 5.0;
 
     public float InterstitialClosableAfterSeconds { get; init; } = 3f;
+    /// <summary>An interstitial comes up this long after it is asked for, so that the sale's coins land and the purchase plays first.</summary>
+    public float InterstitialShowDelaySeconds { get; init; } = 1.8f;
     public float RewardedVideoSeconds { get; init; } = 5f;
 }
