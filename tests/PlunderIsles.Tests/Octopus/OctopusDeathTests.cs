@@ -39,18 +39,19 @@ public class OctopusDeathTests : OctopusTest
         Assert.True(octopus.Died);
         Assert.Single(LootDrops());
         Assert.Single(log.Spits);
+        // Sunk, its bar is gone with it rather than hanging empty over the water.
         var bar = octopus._healthBarFill!;
-        Assert.True(bar.Transform.Parent!.GameObject.ActiveSelf);
-        Assert.Equal(0f, bar.FillAmount);
+        Assert.False(bar.Transform.Parent!.GameObject.ActiveSelf);
 
         RunSeconds(0.15f, log.Sample);
         Assert.False(octopus.Died);
         Assert.Equal(octopus.FullHealth, octopus.Health);
         Assert.True(octopus.GetComponent<Collider>()!.Enabled && octopus._onTriggerListener.Collider.Enabled);
-        // Back at its start and spitting at the boat again; the bar still shows the last hit until the next one.
+        // Back at its start and spitting at the boat again, its bar up and as full as its health.
         Assert.Equal(start, octopus.Transform.Position);
         Assert.Equal(2, log.Spits.Count);
-        Assert.Equal(0f, bar.FillAmount);
+        Assert.True(bar.Transform.Parent!.GameObject.ActiveSelf);
+        Assert.Equal(1f, bar.FillAmount);
     }
 
     [Theory]

@@ -124,9 +124,10 @@ public class OctopusComponent : Component, IFrameHook, IDamagable
         if (_health <= 0f && !_dead) Dead();
     }
 
-    /// <summary>Out of reach and out of range while it sinks; the health bar stays up, showing it empty.</summary>
+    /// <summary>Out of reach and out of range while it sinks; its bar goes with it, as a sunk boat's does.</summary>
     void Dead()
     {
+        SetHealthBarShown(false);
         SetCollidersEnabled(false);
         _dead = true;
         _transform.DoMoveY(SinkDepth, SinkSeconds).SetEase(Ease.Linear);
@@ -143,7 +144,7 @@ public class OctopusComponent : Component, IFrameHook, IDamagable
         World.Instantiate(_dropDownLoot, at, Quaternion.Identity);
     }
 
-    /// <summary>Back where it started with full health; the health bar keeps the last hit's fill until the next hit.</summary>
+    /// <summary>Back where it started with full health, and its bar back up showing it full.</summary>
     IEnumerator<Wait> ReloadOctopus()
     {
         yield return Wait.ForSeconds(_reloadOctopusTime);
@@ -152,7 +153,16 @@ public class OctopusComponent : Component, IFrameHook, IDamagable
         _transform.SetPositionAndRotation(_initPosition, _initRotation);
         _dead = false;
         _health = _initHealth;
+        if (_healthBarFill is { } fill)
+        {
+            World.Tweens.Kill(fill);
+            fill.FillAmount = 1f;
+        }
+        SetHealthBarShown(true);
     }
+
+    /// <summary>The fill image's parent is the whole bar.</summary>
+    void SetHealthBarShown(bool shown) => _healthBarFill?.Transform.Parent?.GameObject.SetActive(shown);
 
     void SetCollidersEnabled(bool enabled) => Targets.SetCollidersEnabled(_onTriggerListener, GameObject, enabled);
 
