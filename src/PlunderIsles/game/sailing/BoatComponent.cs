@@ -173,9 +173,7 @@ public class BoatComponent : Component, IFrameHook, IDamagable
 
     private protected void SetCollidersEnabled(bool enabled) => Targets.SetCollidersEnabled(_onTriggerListener, GameObject, enabled);
 
-    /// <summary>The fill image's parent is the whole bar.</summary>
-    private protected void SetHealthBarShown(bool shown) =>
-        _healthBarFill?.Transform.Parent?.GameObject.SetActive(shown);
+    private protected void SetHealthBarShown(bool shown) => Targets.SetHealthBarShown(_healthBarFill, shown);
 
     /// <summary>One loot object at most <see cref="DropRadius"/> units from the wreck, at the floating height.</summary>
     void DropLoot()

@@ -16,6 +16,9 @@ internal static class Targets
         fill.DoFillAmount(health / fullHealth, HealthBarSeconds).SetEase(Ease.Linear);
     }
 
+    /// <summary>Shows or hides the whole bar: the fill image's parent.</summary>
+    public static void SetHealthBarShown(Image? fill, bool shown) => fill?.Transform.Parent?.GameObject.SetActive(shown);
+
     /// <summary>Switches the shooting range and the body's own collider: off, it is neither a target nor shoots.</summary>
     public static void SetCollidersEnabled(OnTriggerListenerComponent? range, GameObject body, bool enabled)
     {

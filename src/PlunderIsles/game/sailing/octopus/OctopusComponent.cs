@@ -161,8 +161,7 @@ public class OctopusComponent : Component, IFrameHook, IDamagable
         SetHealthBarShown(true);
     }
 
-    /// <summary>The fill image's parent is the whole bar.</summary>
-    void SetHealthBarShown(bool shown) => _healthBarFill?.Transform.Parent?.GameObject.SetActive(shown);
+    void SetHealthBarShown(bool shown) => Targets.SetHealthBarShown(_healthBarFill, shown);
 
     void SetCollidersEnabled(bool enabled) => Targets.SetCollidersEnabled(_onTriggerListener, GameObject, enabled);
 
