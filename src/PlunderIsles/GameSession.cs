@@ -63,6 +63,8 @@ public sealed class GameSession : IDisposable
         // The sink makes its folder and says itself when the log cannot be written; the game plays on without it.
         var fileLog = new FileLogSink(Path.Combine(dataDir, "logs", LogFileName));
         world.Log.AddSink(fileLog);
+        // The version first: a log sent in with a report says which build wrote it.
+        world.Log.Info($"{GameVersion.Current.Line} started; data folder {dataDir}.");
 
         PreferencesStore store;
         try
@@ -79,7 +81,6 @@ public sealed class GameSession : IDisposable
         world.Preferences = store;
         ReportSaving(world.Log, store);
         GameContent.Register(world);
-        world.Log.Info($"Plunder Isles started; data folder {dataDir}.");
         return new GameSession(dataDir, folderLock, world, fileLog, store);
     }
 

@@ -21,6 +21,14 @@ if (options.Help)
     return 0;
 }
 
+if (options.Version)
+{
+    Console.WriteLine(GameVersion.Current.Line);
+    return 0;
+}
+
+if (options.RenderIcon is { } icon) return IconRender.Run(icon.Size, icon.Path);
+
 ShowcaseMoment? showcase = null;
 if (options.Showcase is { } momentName)
 {

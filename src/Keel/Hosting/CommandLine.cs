@@ -7,11 +7,12 @@ public static class CommandLine
 {
     public static HostOptions Parse(IReadOnlyList<string> args)
     {
-        bool help = false, headless = false, debug = false, dumpPrefs = false, fullscreen = false, windowed = false, demo = false, gallery = false, autopilot = false, resetProgress = false;
+        bool help = false, version = false, headless = false, debug = false, dumpPrefs = false, fullscreen = false, windowed = false, demo = false, gallery = false, autopilot = false, resetProgress = false;
         int? frames = null, seed = null;
         float? seconds = null;
         string? dataDir = null, screenshot = null, showcase = null;
         (int, int)? resolution = null;
+        (int, string)? renderIcon = null;
         var given = new HashSet<string>(StringComparer.Ordinal);
 
         for (int i = 0; i < args.Count; i++)
@@ -29,6 +30,7 @@ public static class CommandLine
             switch (flag)
             {
                 case "--help" or "-h": help = true; break;
+                case "--version": version = true; break;
                 case "--headless": headless = true; break;
                 case "--debug": debug = true; break;
                 case "--dump-prefs": dumpPrefs = true; break;
@@ -45,6 +47,7 @@ public static class CommandLine
                 case "--screenshot": screenshot = NonEmpty(flag, Value()); break;
                 case "--resolution": resolution = Size(flag, Value()); break;
                 case "--showcase": showcase = NonEmpty(flag, Value()); break;
+                case "--render-icon": renderIcon = (IconSize(flag, Value()), NonEmpty(flag, Value())); break;
                 default: throw new CommandLineException($"Unknown option '{flag}'.");
             }
         }
@@ -56,14 +59,16 @@ public static class CommandLine
             throw new CommandLineException("--autopilot plays the game; drop --demo and --gallery.");
         if (showcase is not null && (demo || gallery || autopilot))
             throw new CommandLineException("--showcase arranges the game for a picture; drop --demo, --gallery and --autopilot.");
+        if (renderIcon is not null && (headless || screenshot is not null || demo || gallery || autopilot || showcase is not null))
+            throw new CommandLineException("--render-icon draws the icon and exits; drop --headless, --screenshot, --demo, --gallery, --autopilot and --showcase.");
         if (screenshot is not null && headless)
             throw new CommandLineException("--screenshot needs the window; drop --headless.");
 
         return new HostOptions
         {
-            Help = help, Headless = headless, Debug = debug, DumpPrefs = dumpPrefs, Fullscreen = fullscreen,
+            Help = help, Version = version, Headless = headless, Debug = debug, DumpPrefs = dumpPrefs, Fullscreen = fullscreen,
             Windowed = windowed, Demo = demo, Gallery = gallery, Autopilot = autopilot, ResetProgress = resetProgress, Frames = frames, Seconds = seconds, Seed = seed, DataDir = dataDir,
-            ScreenshotPath = screenshot, Resolution = resolution, Showcase = showcase,
+            ScreenshotPath = screenshot, Resolution = resolution, Showcase = showcase, RenderIcon = renderIcon,
         };
     }
 
@@ -84,6 +89,11 @@ public static class CommandLine
 
     static string NonEmpty(string flag, string text) =>
         text.Length > 0 ? text : throw new CommandLineException($"{flag} needs a value.");
+
+    static int IconSize(string flag, string text) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n is >= 16 and <= 1024
+            ? n
+            : throw new CommandLineException($"{flag} needs a size in pixels from 16 to 1024 and then a file, such as 256 icon.png, not '{text}'.");
 
     static (int, int) Size(string flag, string text)
     {

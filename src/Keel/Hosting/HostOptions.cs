@@ -4,6 +4,7 @@ namespace Keel.Hosting;
 public sealed class HostOptions
 {
     public bool Help { get; init; }
+    public bool Version { get; init; }
     public bool Headless { get; init; }
     public int? Frames { get; init; }
     public float? Seconds { get; init; }
@@ -21,6 +22,8 @@ public sealed class HostOptions
     public bool Autopilot { get; init; }
     /// <summary>The moment of play to arrange for a screenshot (--showcase), by the game's name for it.</summary>
     public string? Showcase { get; init; }
+    /// <summary>Draw the game's icon at this size (pixels, square) to this PNG file and exit (--render-icon).</summary>
+    public (int Size, string Path)? RenderIcon { get; init; }
 
     /// <summary>A run that stops by itself (--frames, --seconds, --screenshot): a capture or a measurement, which neither restores nor keeps the window's placement.</summary>
     public bool EndsByItself => Frames is not null || Seconds is not null || ScreenshotPath is not null;
@@ -31,6 +34,7 @@ public sealed class HostOptions
     public const string Usage = """
         Usage: PlunderIsles [options]
           --help                 show this help and exit
+          --version              print the game's version (and the commit it was built from) and exit
           --headless             run without a window (fixed 1/60 s frames)
           --frames N             stop after N frames
           --seconds S            stop after S seconds of game time
@@ -51,5 +55,6 @@ public sealed class HostOptions
           --showcase MOMENT      arrange a moment of play for a screenshot (start, combat, loot-stack, island-looting,
                                  market-sale, shipyard, income, fog-edge, octopus, banner-ad, interstitial-ad,
                                  rewarded-ad, pause); tools/screenshots.sh takes the whole set
+          --render-icon SIZE FILE  draw the game's icon, SIZE pixels square, to the PNG FILE and exit (needs a display)
         """;
 }
