@@ -18,6 +18,9 @@ public class CommandLineTests
         Assert.Equal((1920, 1080), o.Resolution);
         Assert.False(o.Autopilot);
         Assert.True(CommandLine.Parse(["--autopilot", "--headless"]).Autopilot);
+        Assert.True(CommandLine.Parse(["--version"]).Version);
+        Assert.Equal((48, "icons/48.png"), CommandLine.Parse(["--render-icon", "48", "icons/48.png"]).RenderIcon);
+        Assert.Null(o.RenderIcon);
     }
 
     [Theory]
@@ -39,6 +42,11 @@ public class CommandLineTests
     [InlineData("--headless --seed 1 --headless", "--headless is given more than once")]
     [InlineData("--data-dir a --data-dir a", "--data-dir is given more than once")]
     [InlineData("--help -h", "-h is given more than once")]
+    [InlineData("--render-icon 48", "--render-icon needs a value")]
+    [InlineData("--render-icon icon.png 48", "a size in pixels from 16 to 1024 and then a file")]
+    [InlineData("--render-icon 8 icon.png", "not '8'")]
+    [InlineData("--render-icon 2048 icon.png", "not '2048'")]
+    [InlineData("--render-icon 48 icon.png --headless", "--render-icon draws the icon and exits")]
     public void A_bad_flag_or_value_is_refused_with_a_message_naming_it(string args, string expected)
     {
         var e = Assert.Throws<CommandLineException>(() => CommandLine.Parse(args.Split(' ')));
