@@ -50,9 +50,9 @@ public static class PauseMenuBuilder
         var quit = MenuButton(body, 2, "Quit", SpriteKit.Cross, QuitRed, Color.White);
         Place(Text(body, "Hint", "Esc to resume", new Vector2(600f, 56f), 40f, TextAnchor.MiddleCenter, Muted),
             new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 34f));
-        // Which build this is, for a player's report: small, at the foot of the window.
-        Place(Text(backdrop.Transform, "Version", GameVersion.Current.Line, new Vector2(1000f, 48f), 32f, TextAnchor.MiddleCenter, Muted),
-            new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 24f));
+        // Which build this is, for a player's report: small, under the card, clear of the banner at the window's foot.
+        Place(Text(body, "Version", GameVersion.Current.Line, new Vector2(1000f, 48f), 34f, TextAnchor.MiddleCenter, Muted),
+            new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), new Vector2(0f, -30f));
         backdrop.GameObject.SetActive(false);
 
         return canvas.GameObject.AddComponent(new PauseMenuComponent
