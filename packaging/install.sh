@@ -32,10 +32,10 @@ if [ -e "$link" ] || [ -L "$link" ]; then
   fi
 fi
 
-# The folders this install makes, so that uninstall.sh takes away those (once empty) and no others. An install over
-# an earlier one keeps the earlier list: those folders are the game's too.
+# The folders and caches this install makes, so that uninstall.sh takes away those (once nothing is left in them)
+# and no others. An install over an earlier one keeps the earlier list: those are the game's too.
 made=()
-if [ -f "$lib/made-folders" ]; then mapfile -t made <"$lib/made-folders"; fi
+if [ -f "$lib/made-by-install" ]; then mapfile -t made <"$lib/made-by-install"; fi
 make_dir() {
   local dir="$1" missing=()
   while [ ! -d "$dir" ]; do missing=("$dir" "${missing[@]}"); dir="$(dirname "$dir")"; done
@@ -98,11 +98,17 @@ for icon in "$here"/icons/*/plunder-isles.png; do
   chmod 644 "$icons/$size/apps/plunder-isles.png"
 done
 say "icons: $icons"
-if ((${#made[@]})); then printf '%s\n' "${made[@]}" >"$lib/made-folders"; else : >"$lib/made-folders"; fi
 
 # Launchers read these caches where they exist; without the tools they find the files by themselves.
-if command -v update-desktop-database >/dev/null 2>&1; then update-desktop-database -q "$applications" || true; fi
-if command -v gtk-update-icon-cache >/dev/null 2>&1; then gtk-update-icon-cache -q -f -t "$icons" >/dev/null 2>&1 || true; fi
+refresh_cache() {
+  local cache="$1"; shift
+  command -v "$1" >/dev/null 2>&1 || return 0
+  if [ ! -e "$cache" ]; then made+=("$cache"); fi
+  "$@" >/dev/null 2>&1 || true
+}
+refresh_cache "$applications/mimeinfo.cache" update-desktop-database -q "$applications"
+refresh_cache "$icons/icon-theme.cache" gtk-update-icon-cache -q -f -t "$icons"
+if ((${#made[@]})); then printf '%s\n' "${made[@]}" >"$lib/made-by-install"; else : >"$lib/made-by-install"; fi
 if command -v xdg-desktop-menu >/dev/null 2>&1; then xdg-desktop-menu forceupdate >/dev/null 2>&1 || true; fi
 
 say "done: Plunder Isles $("$lib/PlunderIsles" --version 2>/dev/null | sed 's/^Plunder Isles //' || true) is in your menu under Games."

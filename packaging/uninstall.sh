@@ -16,16 +16,9 @@ link="$HOME/.local/bin/plunder-isles"
 applications="$data_home/applications"
 icons="$data_home/icons/hicolor"
 
-# A cache is worth keeping only while something it describes is still there.
-drop_lonely_cache() {
-  local dir="$1" cache="$2"
-  [ -f "$dir/$cache" ] || return 0
-  if [ -z "$(find "$dir" -mindepth 1 ! -type d ! -name "$cache" -print -quit)" ]; then rm -f "$dir/$cache"; fi
-}
-
-# The folders install.sh made, read before the game's folder (which holds the list) goes.
+# The folders and caches install.sh made, read before the game's folder (which holds the list) goes.
 made=()
-if [ -f "$lib/made-folders" ]; then mapfile -t made <"$lib/made-folders"; fi
+if [ -f "$lib/made-by-install" ]; then mapfile -t made <"$lib/made-by-install"; fi
 
 removed=0
 if [ -L "$link" ] && [ "$(readlink "$link")" = "$lib/PlunderIsles" ]; then
@@ -37,7 +30,6 @@ fi
 if [ -f "$applications/plunder-isles.desktop" ]; then
   rm -f "$applications/plunder-isles.desktop"; removed=1
   if command -v update-desktop-database >/dev/null 2>&1; then update-desktop-database -q "$applications" 2>/dev/null || true; fi
-  drop_lonely_cache "$applications" mimeinfo.cache
 fi
 
 for icon in "$icons"/*/apps/plunder-isles.png; do
@@ -48,7 +40,6 @@ if [ -d "$icons" ]; then
   if command -v gtk-update-icon-cache >/dev/null 2>&1 && [ -f "$icons/icon-theme.cache" ]; then
     gtk-update-icon-cache -q -f -t "$icons" >/dev/null 2>&1 || true
   fi
-  drop_lonely_cache "$icons" icon-theme.cache
 fi
 if command -v xdg-desktop-menu >/dev/null 2>&1; then xdg-desktop-menu forceupdate >/dev/null 2>&1 || true; fi
 
@@ -56,8 +47,24 @@ if command -v xdg-desktop-menu >/dev/null 2>&1; then xdg-desktop-menu forceupdat
 if [ -d "$lib" ]; then
   rm -rf "$lib"; removed=1
 fi
-# Each folder was listed after the one it is in: from the end of the list, a folder comes before its parent.
-for ((i = ${#made[@]} - 1; i >= 0; i--)); do rmdir "${made[i]}" 2>/dev/null || true; done
+# A cache the install made goes once it describes nothing: no other program's entry, no other icon.
+describes_nothing() {
+  local cache="$1" dir
+  dir="$(dirname "$cache")"
+  case "$(basename "$cache")" in
+    mimeinfo.cache) ! grep -qv '^\[MIME Cache\]$\|^$' "$cache" ;;
+    *) [ -z "$(find "$dir" -mindepth 1 ! -type d ! -path "$cache" -print -quit)" ] ;;
+  esac
+}
+# Each entry was listed after the folder it is in: from the end of the list, what is inside goes before its folder.
+for ((i = ${#made[@]} - 1; i >= 0; i--)); do
+  entry="${made[i]}"
+  if [ -f "$entry" ]; then
+    if describes_nothing "$entry"; then rm -f "$entry"; fi
+  else
+    rmdir "$entry" 2>/dev/null || true
+  fi
+done
 
 if ((removed)); then say "Plunder Isles is uninstalled."; else say "Plunder Isles was not installed for $HOME."; fi
 if [ -d "$data_home/plunder-isles" ]; then say "your saved progress is kept in $data_home/plunder-isles."; fi
