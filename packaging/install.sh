@@ -7,6 +7,8 @@
 # Nothing outside your home folder is touched and no root rights are needed. Installing again replaces the game
 # and keeps your saved progress, which lives in $XDG_DATA_HOME/plunder-isles. ~/.local/lib/plunder-isles/uninstall.sh
 # takes it all away again.
+# Started as `sh install.sh`, the shell may not be bash: hand over to bash before anything bash-only is read.
+if [ -z "${BASH_VERSION:-}" ]; then exec bash "$0" "$@"; fi
 set -euo pipefail
 
 say() { printf 'plunder-isles install: %s\n' "$*"; }
@@ -15,6 +17,7 @@ fail() { printf 'plunder-isles install: %s\n' "$*" >&2; exit 1; }
 here="$(cd "$(dirname "${BASH_SOURCE[0]}")" && pwd)"
 [ -x "$here/game/PlunderIsles" ] || fail "no game in $here/game (run install.sh from the unpacked package)."
 [ -f "$here/plunder-isles.desktop" ] || fail "no plunder-isles.desktop beside install.sh in $here."
+[ "$(uname -m)" = x86_64 ] || fail "this package is for 64-bit x86 (x86_64); this machine is $(uname -m)."
 [ -n "${HOME:-}" ] && [[ "$HOME" == /* ]] || fail "HOME must be set to an absolute folder, not '${HOME:-}'."
 data_home="${XDG_DATA_HOME:-}"
 [[ "$data_home" == /* ]] || data_home="$HOME/.local/share"

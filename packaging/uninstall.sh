@@ -2,6 +2,8 @@
 # Takes away what install.sh put in your home folder: the game in ~/.local/lib/plunder-isles, the command
 # ~/.local/bin/plunder-isles, the menu entry and the icons. Your saved progress, the log and the screenshots stay in
 # $XDG_DATA_HOME/plunder-isles (~/.local/share/plunder-isles); delete that folder yourself to start over for good.
+# Started as `sh uninstall.sh`, the shell may not be bash: hand over to bash before anything bash-only is read.
+if [ -z "${BASH_VERSION:-}" ]; then exec bash "$0" "$@"; fi
 set -euo pipefail
 
 say() { printf 'plunder-isles uninstall: %s\n' "$*"; }

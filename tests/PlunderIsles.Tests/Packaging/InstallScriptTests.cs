@@ -65,21 +65,21 @@ public sealed class InstallScriptTests : IDisposable
     }
 
     [Fact]
-    public void The_menu_entry_and_icons_follow_XDG_DATA_HOME_and_go_from_there_too()
+    public void The_menu_entry_and_icons_follow_XDG_DATA_HOME_and_go_from_there_too_also_when_started_with_sh()
     {
         var home = Path.Combine(_root, "home");
         var data = Path.Combine(_root, "data");
         Directory.CreateDirectory(home);
         Directory.CreateDirectory(data);
 
-        var (code, output) = UnpackedPackage.RunScript(Path.Combine(_package.Folder, "install.sh"), home, xdgDataHome: data);
+        var (code, output) = UnpackedPackage.RunScript(Path.Combine(_package.Folder, "install.sh"), home, xdgDataHome: data, shell: "/bin/sh");
 
         Assert.True(code == 0, output);
         Assert.True(File.Exists(Path.Combine(data, "applications", "plunder-isles.desktop")));
         Assert.True(File.Exists(Path.Combine(data, "icons", "hicolor", "256x256", "apps", "plunder-isles.png")));
         Assert.False(Directory.Exists(Path.Combine(home, ".local", "share")));
 
-        var (uninstalled, said) = UnpackedPackage.RunScript(Path.Combine(_package.Folder, "uninstall.sh"), home, xdgDataHome: data);
+        var (uninstalled, said) = UnpackedPackage.RunScript(Path.Combine(_package.Folder, "uninstall.sh"), home, xdgDataHome: data, shell: "/bin/sh");
 
         Assert.True(uninstalled == 0, said);
         Assert.Empty(Directory.EnumerateFileSystemEntries(home));

@@ -34,9 +34,10 @@ public sealed class UnpackedPackage
     public string Folder { get; }
 
     /// <summary>Runs a script of the package (or of the installed game) as a player's shell would, with only the variables given.</summary>
-    public static (int ExitCode, string Output) RunScript(string script, string home, string? xdgDataHome = null)
+    /// <param name="shell">The shell the player starts it with: bash, or a plain sh (`sh install.sh`).</param>
+    public static (int ExitCode, string Output) RunScript(string script, string home, string? xdgDataHome = null, string shell = "/bin/bash")
     {
-        var start = new ProcessStartInfo("/bin/bash") { RedirectStandardOutput = true, RedirectStandardError = true };
+        var start = new ProcessStartInfo(shell) { RedirectStandardOutput = true, RedirectStandardError = true };
         start.ArgumentList.Add(script);
         start.Environment.Clear();
         start.Environment["HOME"] = home;
