@@ -23,6 +23,13 @@ public static class WindowFitting
         return Centred(area, size, frame, fullscreen: false);
     }
 
+    /// <summary>A window of exactly <paramref name="size"/> (asked for by name), centred on the first work area; its top left kept on it should it be larger.</summary>
+    public static WindowPlacement Centred(IReadOnlyList<Rectangle> workAreas, Size size, WindowFrame frame)
+    {
+        CheckAreas(workAreas);
+        return Centred(workAreas[0], size, frame, fullscreen: false);
+    }
+
     /// <summary>A window asked to become <paramref name="requested"/>: fitted to the work area it is on, centred where it was, then kept inside.</summary>
     public static WindowPlacement Resize(WindowPlacement current, Size requested, IReadOnlyList<Rectangle> workAreas, WindowFrame frame)
     {
