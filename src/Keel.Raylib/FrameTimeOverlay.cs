@@ -7,7 +7,7 @@ using RlColor = Raylib_cs.Color;
 namespace Keel.Raylib;
 
 /// <summary>
-/// F3 shows, at the left below the game's top cards (where it hides neither the hold nor the money), the frames per second, the milliseconds spent simulating and drawing a frame
+/// Its key (F3 unless the game rebinds it) shows, at the left below the game's top cards (where it hides neither the hold nor the money), the frames per second, the milliseconds spent simulating and drawing a frame
 /// (averaged over half a second) and the number of objects in the scene. The text is rebuilt twice a second only.
 /// </summary>
 internal sealed class FrameTimeOverlay(World world)
@@ -29,11 +29,9 @@ internal sealed class FrameTimeOverlay(World world)
 
     public bool Visible { get; private set; }
 
-    public void BeginFrame()
-    {
-        if (IsKeyPressed(KeyboardKey.F3)) Visible = !Visible;
-        _frameStart = Stopwatch.GetTimestamp();
-    }
+    public void Toggle() => Visible = !Visible;
+
+    public void BeginFrame() => _frameStart = Stopwatch.GetTimestamp();
 
     public void BeginDrawing() => _drawStart = Stopwatch.GetTimestamp();
 

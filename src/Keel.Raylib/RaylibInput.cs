@@ -15,11 +15,20 @@ internal sealed class RaylibInput : IInputSource
         snapshot.PointerInWindow = IsCursorOnScreen();
         var mouse = GetMousePosition();
         snapshot.PointerPosition = new Vector2(mouse.X, GetScreenHeight() - mouse.Y);
-        // A click shorter than a frame is still seen as held for this frame.
-        snapshot.PointerDown = IsMouseButtonDown(MouseButton.Left) || IsMouseButtonPressed(MouseButton.Left);
+        snapshot.PointerDown = IsMouseButtonDown(MouseButton.Left);
         foreach (var key in Keys)
             snapshot.SetKey(key, IsKeyDown((KeyboardKey)(int)key));
+        if (PressRecorder.Installed) PressRecorder.Drain(snapshot);
+        else ReadPressesFromRaylib(snapshot);
         if (IsGamepadAvailable(0))
             snapshot.GamepadStick = new Vector2(GetGamepadAxisMovement(0, GamepadAxis.LeftX), -GetGamepadAxisMovement(0, GamepadAxis.LeftY));
+    }
+
+    /// <summary>What raylib keeps without the recorder: its queue of key presses, and a click shorter than a frame seen as held for this frame.</summary>
+    static void ReadPressesFromRaylib(InputSnapshot snapshot)
+    {
+        if (IsMouseButtonPressed(MouseButton.Left)) snapshot.PointerDown = true;
+        for (int key = GetKeyPressed(); key != 0; key = GetKeyPressed())
+            if (key is > 0 and < InputSnapshot.KeyCodes) snapshot.AddEvent(InputEvent.KeyPressed((Key)key));
     }
 }

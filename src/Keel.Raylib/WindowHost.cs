@@ -5,15 +5,16 @@ using static Raylib_cs.Raylib;
 namespace Keel.Raylib;
 
 /// <summary>
-/// Runs a world in a native window: each frame it sizes the world's screen to the window, lets the
-/// world tick (input is sampled inside the tick), draws the 3D scene and the UI, and presents. F11
-/// toggles full screen; F3 the frame-time overlay; F12 saves a screenshot. <see cref="Run"/> returns when the
+/// Runs a world in a native window: each frame it applies the game's <see cref="DisplayControl"/> (full screen, vsync,
+/// a size asked for), sizes the world's screen to the window, lets the world tick (input is sampled inside the tick),
+/// answers its own keys (full screen, screenshot, frame-time overlay; F11, F12 and F3 unless the game rebinds them),
+/// draws the 3D scene and the UI, and presents. The first window is the largest portrait that fits the monitor's work
+/// area, and a remembered one is brought inside the monitor it is on. <see cref="Run"/> returns when the
 /// window is closed, the game dispatches a <see cref="QuitRequest"/>, a signal to stop arrives, or the frame or time limit is reached, with the
 /// window and its GPU resources released (and its placement saved, when asked); the caller then closes its own things.
 /// </summary>
 public sealed class WindowHost(World world, WindowOptions options)
 {
-    const int FallbackRefreshRate = 60;
     const string NoWindowMessage = "The window could not be opened (is there a display? DISPLAY or WAYLAND_DISPLAY must be set). To run without a window, add --headless.";
 
     bool _quitRequested;
@@ -50,43 +51,68 @@ public sealed class WindowHost(World world, WindowOptions options)
         FramesDrawn = 0;
         _quitRequested = false;
         World.Signals.Subscribe<QuitRequest>(OnQuitRequest);
+        var glfw = Glfw.TryOpen(World.Log);
         try
         {
             SetExitKey(KeyboardKey.Null);
             SetWindowMinSize(WindowPlacement.MinSize, WindowPlacement.MinSize);
-            int refresh = GetMonitorRefreshRate(GetCurrentMonitor());
-            SetTargetFPS(Options.Vsync ? (refresh > 0 ? refresh : FallbackRefreshRate) : 0);
-            bool fullscreen = saved is { } placement ? keeper!.Apply(placement, Options.Width, Options.Height) && placement.Fullscreen : Options.Fullscreen;
-            if (fullscreen) ToggleFullscreen(keeper);
+            SetTargetFPS(Options.Vsync ? RaylibDisplayWindow.RefreshRate() : 0);
+            if (glfw is not null) PressRecorder.Install(glfw);
+            var window = new RaylibDisplayWindow(glfw, keeper);
+            PlaceFirst(window, saved);
+            var display = new DisplayApplier(window, Options.Vsync);
+            display.Opened(World.Service<DisplayControl>());
             World.UseInputSource(new RaylibInput());
             // No sound device (as under CI) leaves the world silent, with one line in the log.
             using var audio = RaylibAudioDevice.Open(World);
             using var renderer = new FrameRenderer(World);
-            Loop(renderer, new FrameTimeOverlay(World), new CaptureToast(), keeper);
+            Loop(renderer, display, new FrameTimeOverlay(World), new CaptureToast());
         }
         finally
         {
             World.Signals.Unsubscribe<QuitRequest>(OnQuitRequest);
             World.InputSampler = null;
             keeper?.Save();
+            if (glfw is not null) PressRecorder.Uninstall(glfw);
             CloseWindow();
         }
         return FramesDrawn;
     }
 
-    void Loop(FrameRenderer renderer, FrameTimeOverlay overlay, CaptureToast toast, WindowPlacementKeeper? keeper)
+    /// <summary>The window where it last was (brought inside the monitor), else the largest of its size that fits, centred.</summary>
+    void PlaceFirst(RaylibDisplayWindow window, WindowPlacement? saved)
+    {
+        var areas = window.WorkAreas();
+        var frame = window.Frame;
+        var wanted = new System.Drawing.Size(Options.Width, Options.Height);
+        var placement = Options.FitToScreen || saved is not null
+            ? WindowFitting.Place(areas, wanted, saved, frame)
+            : WindowFitting.Centred(areas, wanted, frame);
+        if (saved is { } kept && kept != placement)
+            World.Log.Info($"The saved window placement, {kept.Width} x {kept.Height} at ({kept.X}, {kept.Y}), did not fit the screen: the window opens at {placement.Width} x {placement.Height} at ({placement.X}, {placement.Y}).");
+        window.Place(placement);
+        var area = areas[0];
+        World.Log.Info($"The window opens at {placement.Width} x {placement.Height} at ({placement.X}, {placement.Y}) on a work area of {area.Width} x {area.Height} at ({area.X}, {area.Y}){(window.KnowsWorkAreas ? "" : " (the monitor less room for panels)")}.");
+        bool fullscreen = saved?.Fullscreen ?? Options.Fullscreen;
+        if (fullscreen) window.SetFullscreen(true);
+    }
+
+    void Loop(FrameRenderer renderer, DisplayApplier display, FrameTimeOverlay overlay, CaptureToast toast)
     {
         int? frameLimit = Options.StopAfterFrames;
+        var control = World.Service<DisplayControl>();
         while (!WindowShouldClose())
         {
-            if (IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen(keeper);
-            bool capture = IsKeyPressed(KeyboardKey.F12) && Options.ScreenshotFolder is not null;
+            display.Apply(control);
             overlay.BeginFrame();
             int width = GetScreenWidth(), height = GetScreenHeight();
             if (width > 0 && height > 0) World.Screen.Resize(width, height);
 
             float frameSeconds = GetFrameTime();
             World.Tick(frameSeconds);
+            var (screenshot, overlayKey) = display.ReadKeys(control, World.Input);
+            if (overlayKey) overlay.Toggle();
+            bool capture = screenshot && Options.ScreenshotFolder is not null;
 
             overlay.BeginDrawing();
             BeginDrawing();
@@ -101,12 +127,6 @@ public sealed class WindowHost(World world, WindowOptions options)
             FrameEnded?.Invoke();
             if (last || _quitRequested || Stop?.Received is not null) break;
         }
-    }
-
-    static void ToggleFullscreen(WindowPlacementKeeper? keeper)
-    {
-        if (!IsWindowState(ConfigFlags.BorderlessWindowMode)) keeper?.NoteWindowed();
-        ToggleBorderlessWindowed();
     }
 
     void OnQuitRequest(QuitRequest request) => _quitRequested = true;

@@ -8,6 +8,9 @@ public sealed record WindowOptions
     public int Width { get; init; } = Screen.DefaultWidth;
     public int Height { get; init; } = Screen.DefaultHeight;
     public bool Fullscreen { get; init; }
+
+    /// <summary>Shrink the first window (keeping its shape) to fit the monitor's work area; off opens it at exactly <see cref="Width"/> × <see cref="Height"/>.</summary>
+    public bool FitToScreen { get; init; }
     public string Title { get; init; } = "Plunder Isles";
 
     /// <summary>Where to write a PNG of the window after <see cref="Frames"/> frames (then the host stops).</summary>
@@ -19,7 +22,7 @@ public sealed record WindowOptions
     /// <summary>Stop after this many seconds of game time.</summary>
     public float? Seconds { get; init; }
 
-    /// <summary>Wait for the display's refresh and cap the frame rate at it; off runs as fast as it can (benchmarks).</summary>
+    /// <summary>Wait for the display's refresh and cap the frame rate at it (the game may turn it off); off runs as fast as it can whatever the game asks (benchmarks).</summary>
     public bool Vsync { get; init; } = true;
 
     /// <summary>Four-sample antialiasing of 3D edges.</summary>
@@ -31,7 +34,7 @@ public sealed record WindowOptions
     /// <summary>Open the window as <see cref="PlacementPath"/> says it was last closed, in place of the size and mode above.</summary>
     public bool RestorePlacement { get; init; }
 
-    /// <summary>Where F12 saves a screenshot; none turns F12 off.</summary>
+    /// <summary>Where the screenshot key (F12) saves a screenshot; none turns it off.</summary>
     public string? ScreenshotFolder { get; init; }
 
     public const int ScreenshotFramesDefault = 60;
@@ -42,6 +45,7 @@ public sealed record WindowOptions
         Width = options.Resolution?.Width ?? Screen.DefaultWidth,
         Height = options.Resolution?.Height ?? Screen.DefaultHeight,
         Fullscreen = options.Fullscreen && !options.Windowed,
+        FitToScreen = options.Resolution is null,
         ScreenshotPath = options.ScreenshotPath,
         Frames = options.Frames,
         Seconds = options.Seconds,

@@ -2,8 +2,9 @@ namespace Keel.Hosting;
 
 /// <summary>
 /// What the game asks of the display, as a world service (<c>world.Service&lt;DisplayControl&gt;()</c>): the window
-/// host reads it at the start of every frame and applies what changed; the headless host ignores it. The host
-/// writes back what it actually did (<see cref="RenderScale"/>, <see cref="IsFullscreen"/>).
+/// host reads it at the start of every frame and applies what changed (<see cref="DisplayApplier"/>); the headless
+/// host ignores it. When the window opens, <see cref="Fullscreen"/> and <see cref="IsFullscreen"/> are set to how it
+/// opened. The host writes back what it actually did (<see cref="RenderScale"/>, <see cref="IsFullscreen"/>).
 /// </summary>
 public sealed class DisplayControl
 {
@@ -28,7 +29,7 @@ public sealed class DisplayControl
     /// <summary>Whether the window is full screen now, as the host set it.</summary>
     public bool IsFullscreen { get; set; }
 
-    /// <summary>Asks for a windowed size; the host applies it once (leaving full screen first).</summary>
+    /// <summary>Asks for a windowed size; the host applies it once (leaving full screen first), shrunk to its shape where the screen is smaller.</summary>
     public void RequestWindowSize(int width, int height)
     {
         if (width < WindowPlacement.MinSize || height < WindowPlacement.MinSize)

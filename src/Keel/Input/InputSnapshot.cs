@@ -1,16 +1,21 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Keel;
 
 /// <summary>
 /// The raw devices at one moment, as an input source reports them: pointer in screen pixels (origin
-/// bottom left), whether it is held, the keys held, the gamepad's left stick (up positive) and focus.
+/// bottom left), whether it is held, the keys held, the gamepad's left stick (up positive) and focus; and the
+/// presses and releases since the last report, in order, so that one shorter than a frame still counts.
 /// </summary>
 public sealed class InputSnapshot
 {
     internal const int KeyCodes = 512;
+    // More presses than a frame ever holds, so that adding one never grows the list.
+    const int EventCapacity = 64;
 
     readonly bool[] _keys = new bool[KeyCodes];
+    readonly List<InputEvent> _events = new(EventCapacity);
 
     public Vector2 PointerPosition { get; set; }
     public bool PointerDown { get; set; }
@@ -28,6 +33,17 @@ public sealed class InputSnapshot
 
     public void SetKey(Key key, bool down) => _keys[(int)key] = down;
 
+    /// <summary>The presses and releases since the last report, oldest first.</summary>
+    public ReadOnlySpan<InputEvent> Events => CollectionsMarshal.AsSpan(_events);
+
+    /// <summary>Adds one press or release after those already reported; past a frame's worth the rest are dropped.</summary>
+    public void AddEvent(InputEvent inputEvent)
+    {
+        if (_events.Count < EventCapacity) _events.Add(inputEvent);
+    }
+
+    public void ClearEvents() => _events.Clear();
+
     public void CopyTo(InputSnapshot other)
     {
         other.PointerPosition = PointerPosition;
@@ -37,6 +53,8 @@ public sealed class InputSnapshot
         other.HasFocus = HasFocus;
         other.PointerInWindow = PointerInWindow;
         _keys.CopyTo(other._keys, 0);
+        other._events.Clear();
+        other._events.AddRange(Events);
     }
 
     public void Clear()
@@ -47,5 +65,6 @@ public sealed class InputSnapshot
         HasFocus = true;
         PointerInWindow = true;
         Array.Clear(_keys);
+        _events.Clear();
     }
 }

@@ -4,7 +4,8 @@ namespace Keel;
 
 /// <summary>
 /// Input set from code, for headless runs, tests and an autopilot: the state set here is what the
-/// next sampled frames see. <see cref="Snapshot"/> holds the pointer, keys, stick and focus.
+/// next sampled frames see. <see cref="Snapshot"/> holds the pointer, keys, stick and focus; <see cref="Click"/> and
+/// <see cref="TapKey"/> add presses that begin and end between two frames.
 /// </summary>
 public sealed class ScriptedInput : IInputSource
 {
@@ -26,5 +27,27 @@ public sealed class ScriptedInput : IInputSource
 
     public void ReleaseKey(Key key) => Snapshot.SetKey(key, false);
 
-    void IInputSource.Read(InputSnapshot snapshot) => Snapshot.CopyTo(snapshot);
+    /// <summary>A press and release at a screen point, both before the next frame (as a quick tap between two frames); the pointer is left there, up.</summary>
+    public void Click(Vector2 screenPoint)
+    {
+        Snapshot.AddEvent(InputEvent.PointerPressed(screenPoint));
+        Snapshot.AddEvent(InputEvent.PointerReleased(screenPoint));
+        Snapshot.PointerPosition = screenPoint;
+        Snapshot.PointerDown = false;
+    }
+
+    /// <summary>A key pressed and let go before the next frame; the key is left up.</summary>
+    public void TapKey(Key key)
+    {
+        Snapshot.AddEvent(InputEvent.KeyPressed(key));
+        Snapshot.AddEvent(InputEvent.KeyReleased(key));
+        Snapshot.SetKey(key, false);
+    }
+
+    /// <summary>The presses and releases added since the last frame reach the next frame only.</summary>
+    void IInputSource.Read(InputSnapshot snapshot)
+    {
+        Snapshot.CopyTo(snapshot);
+        Snapshot.ClearEvents();
+    }
 }

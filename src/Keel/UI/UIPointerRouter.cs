@@ -12,21 +12,29 @@ internal sealed class UIPointerRouter
     IPointerTarget? _capture;
     Button? _hover;
 
+    /// <summary>
+    /// Plays the frame's presses and releases in order (so a click shorter than a frame still clicks, and quick clicks
+    /// each count), then drags or hovers at where the pointer is now.
+    /// </summary>
     public void Route(InputState input, ReadOnlySpan<Canvas> canvases, FloatingJoystick? joystick)
     {
-        var point = input.PointerPosition;
         if (_capture is Component { IsActiveAndEnabled: false }) _capture = null;
-
-        if (input.PointerPressed)
+        bool pressedLast = false;
+        foreach (var e in input.Events)
         {
-            _capture?.PointerCancel();
-            _capture = null;
-            if (HitTest(canvases, point, out var button)) _capture = button;
-            else if (joystick is not null) _capture = joystick;
-            _capture?.PointerDown(point);
-            Hover(button);
-            return;
+            if (e.Kind == InputEventKind.PointerPressed)
+            {
+                Press(e.Position, canvases, joystick);
+                pressedLast = true;
+            }
+            else if (e.Kind == InputEventKind.PointerReleased)
+            {
+                Release(e.Position);
+                pressedLast = false;
+            }
         }
+
+        var point = input.PointerPosition;
         if (_capture is null)
         {
             // A mouse that has left the window hovers nothing, whatever it last passed over.
@@ -39,17 +47,36 @@ internal sealed class UIPointerRouter
             Hover(under);
             return;
         }
-        bool over = _capture is not Button b || b.GetComponent<RectTransform>()?.ContainsScreenPoint(point) != false;
+        bool over = IsOver(_capture, point);
         Hover(over ? _capture as Button : null);
-        if (input.PointerHeld)
+        if (input.PointerHeld && !pressedLast) _capture.PointerDrag(point, over);
+    }
+
+    void Press(Vector2 point, ReadOnlySpan<Canvas> canvases, FloatingJoystick? joystick)
+    {
+        _capture?.PointerCancel();
+        _capture = null;
+        if (HitTest(canvases, point, out var button)) _capture = button;
+        else if (joystick is not null) _capture = joystick;
+        _capture?.PointerDown(point);
+        Hover(button);
+    }
+
+    void Release(Vector2 point)
+    {
+        // A target taken away during the press (a panel closed by an earlier click) ends it without a click.
+        if (_capture is null or Component { IsActiveAndEnabled: false })
         {
-            _capture.PointerDrag(point, over);
+            _capture = null;
             return;
         }
         var released = _capture;
         _capture = null;
-        released.PointerUp(point, over);
+        released.PointerUp(point, IsOver(released, point));
     }
+
+    static bool IsOver(IPointerTarget target, Vector2 point) =>
+        target is not Button b || b.GetComponent<RectTransform>()?.ContainsScreenPoint(point) != false;
 
     public void Cancel()
     {

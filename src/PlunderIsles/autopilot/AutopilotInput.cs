@@ -57,6 +57,7 @@ public sealed class AutopilotInput : IInputSource
 
     static bool HandsOn(InputSnapshot snapshot) =>
         snapshot.PointerDown
+        || !snapshot.Events.IsEmpty
         || snapshot.ScriptedAxes != Vector2.Zero
         || snapshot.GamepadStick.Length() > InputState.GamepadDeadZone
         || snapshot.IsKeyDown(Key.W) || snapshot.IsKeyDown(Key.A) || snapshot.IsKeyDown(Key.S) || snapshot.IsKeyDown(Key.D)

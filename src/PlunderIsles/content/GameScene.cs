@@ -60,9 +60,9 @@ public static class GameScene
         installers.AddComponent(new GameStateInstaller { firstGameState = GameStateID.Game });
         installers.AddComponent<PlayerDataInstaller>();
         installers.AddComponent<InjectionsInstaller>();
-        // Composed for a 1080 x 1920 portrait screen. The fitting stays off: keeping the portrait's horizontal view
-        // would zoom a landscape desktop window far in; with a fixed vertical view a wider window shows more sea.
-        installers.AddComponent(new CameraInstaller { scaleFOV = false, allCameras = true, targetResolution = new Vector2(1080f, 1920f) });
+        // Composed for a 1080 x 1920 portrait screen. Keeping the portrait's horizontal view would zoom a landscape
+        // window far in, and a fixed vertical view shows a wide one far more sea: the shorter side keeps its view.
+        installers.AddComponent(new CameraInstaller { scaleFOV = true, fitShorterSide = true, allCameras = true, targetResolution = new Vector2(1080f, 1920f) });
 
         AddCameraAndSun(world);
         SceneLighting.Apply(world);

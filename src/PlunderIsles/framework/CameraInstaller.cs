@@ -7,7 +7,9 @@ namespace Corvan;
 
 /// <summary>
 /// Fits the cameras' vertical field of view (or orthographic size) to the screen so that the horizontal view the
-/// scene was composed for at <see cref="targetResolution"/> is kept whatever the screen's ratio. Fitting always
+/// scene was composed for at <see cref="targetResolution"/> is kept whatever the screen's ratio; with
+/// <see cref="fitShorterSide"/>, so that the screen's shorter side spans what the composed screen's shorter side did
+/// (a landscape window shows the portrait's view turned on its side, no more sea and no less). Fitting always
 /// starts from each camera's recorded base value, so fitting again gives the same result; it follows the window
 /// when it is resized.
 /// </summary>
@@ -18,6 +20,8 @@ public sealed class CameraInstaller : Installer
     internal bool scaleFOV;
     internal bool allCameras;
     internal bool clampAspectRatio;
+    /// <summary>Keep the shorter side's view in place of the horizontal one.</summary>
+    internal bool fitShorterSide;
     internal Camera[] cameras = [];
     /// <summary>Only its ratio, width over height, is used; the height must be positive.</summary>
     internal Vector2 targetResolution = new(1080f, 1920f);
@@ -55,7 +59,9 @@ public sealed class CameraInstaller : Installer
 
         foreach (var (camera, baseValue) in fovDictionary)
         {
-            float value = FittedValue(baseValue, targetAspect, screenAspect);
+            float value = fitShorterSide
+                ? ShorterSideValue(baseValue, targetAspect, screenAspect, camera.Projection == CameraProjection.Orthographic)
+                : FittedValue(baseValue, targetAspect, screenAspect);
             if (camera.Projection == CameraProjection.Orthographic) camera.OrthographicSize = value;
             else camera.FieldOfView = value;
         }
@@ -81,6 +87,17 @@ public sealed class CameraInstaller : Installer
     {
         float horizontal = 2f * MathF.Atan(targetAspect * MathF.Tan(baseValue * 0.017453292f * 0.5f));
         return 2f * MathF.Atan(MathF.Tan(horizontal * 0.5f) / screenAspect) * 57.29578f;
+    }
+
+    /// <summary>
+    /// The vertical angle in degrees (or the orthographic size) whose view of the screen's shorter side at
+    /// <paramref name="screenAspect"/> matches the composed shorter side's at <paramref name="targetAspect"/>.
+    /// </summary>
+    public static float ShorterSideValue(float baseValue, float targetAspect, float screenAspect, bool orthographic)
+    {
+        float factor = MathF.Min(targetAspect, 1f) / MathF.Min(screenAspect, 1f);
+        if (orthographic) return baseValue * factor;
+        return 2f * MathF.Atan(MathF.Tan(baseValue * 0.017453292f * 0.5f) * factor) * 57.29578f;
     }
 
     protected override void OnDestroyed()

@@ -42,6 +42,25 @@ public sealed class DesktopAdViewTests : WorldTest
         Assert.True(Part("Full-screen ad").ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(960f, 40f, false)] // on the card, in the middle of the bottom edge
+    [InlineData(120f, 40f, true)] // beside it, where a wide window shows the sea
+    [InlineData(1800f, 60f, true)]
+    public void A_wide_window_keeps_the_sea_beside_the_banner_card_to_steer_on_while_the_card_takes_its_own_presses(float x, float y, bool steers)
+    {
+        var input = new ScriptedInput();
+        World.UseInputSource(input);
+        World.Screen.Resize(1920, 1080);
+        var joystick = FloatingJoystick.Create(UIBuilder.ScreenCanvas(World, "Joystick canvas").Transform);
+        Frames(1);
+
+        input.PressPointer(new System.Numerics.Vector2(x, y));
+        Frames(1);
+
+        Assert.Equal(steers, joystick.IsHeld);
+        Assert.Null(Part("Banner").GetComponent<Image>());
+    }
+
     [Fact]
     public void The_interstitial_close_button_works_only_after_three_seconds_and_steering_waits_while_it_is_open()
     {

@@ -55,7 +55,11 @@ public sealed class PauseMenuComponent : Component, IFrameHook
         {
             if (!IsPaused && input.Source is not AutopilotInput && !StartupFailed) Pause();
         }
-        else if (input.WasKeyPressed(Key.Escape)) Escape();
+        else
+        {
+            // Quick taps of a slow frame each count: three close a settings panel, resume, and pause again.
+            for (int taps = input.KeyPresses(Key.Escape); taps > 0; taps--) Escape();
+        }
 
         if (IsInSettings && !SettingsPanelOpen) ShowCard();
         if (IsPaused && !IsInSettings) Appear();

@@ -5,9 +5,9 @@ using static PlunderIsles.Content.UI.HudLayout;
 namespace PlunderIsles.Content.UI.Ads;
 
 /// <summary>
-/// Builds the desktop ad network's views as house ads for the game itself. The banner: a white strip at the bottom
-/// (the ad unit's background) holding a sea-blue creative with the app icon, the name, a line and a "PLAY" pill,
-/// marked "Ad". The full-screen ad: a dark backdrop that takes every press, and a card with the "Ad" badge, the
+/// Builds the desktop ad network's views as house ads for the game itself. The banner: a sea-blue card centred along
+/// the bottom edge with the app icon, the name, a line and a "PLAY" pill, marked "Ad"; the sea runs on under it and
+/// beside it (a wide window keeps its whole width of sea, and presses beside the card steer as anywhere else). The full-screen ad: a dark backdrop that takes every press, and a card with the "Ad" badge, the
 /// format's title, the poster, the name and line, the countdown over its bar, and the close button.
 /// </summary>
 internal static class HouseAdBuilder
@@ -20,18 +20,18 @@ internal static class HouseAdBuilder
     static readonly Color CardColor = new(0.05f, 0.2f, 0.36f);
     static readonly Color Pill = new(0.02f, 0.09f, 0.18f, 0.7f);
 
-    /// <summary>The banner strip, <paramref name="height"/> canvas units tall along the bottom edge.</summary>
+    /// <summary>The banner's place, <paramref name="height"/> canvas units tall along the bottom edge, holding the card.</summary>
     public static GameObject BuildBanner(Transform parent, float height)
     {
-        var strip = UIBuilder.Image(parent, "Banner", new Vector2(0f, height), color: Color.White);
-        var rect = strip.GetComponent<RectTransform>()!;
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = new Vector2(1f, 0f);
-        rect.Pivot = new Vector2(0.5f, 0f);
-        rect.AnchoredPosition = Vector2.Zero;
-        strip.RaycastTarget = true;
+        var strip = UIBuilder.Element(parent, "Banner", new Vector2(0f, height));
+        strip.AnchorMin = Vector2.Zero;
+        strip.AnchorMax = new Vector2(1f, 0f);
+        strip.Pivot = new Vector2(0.5f, 0f);
+        strip.AnchoredPosition = Vector2.Zero;
 
         var creative = At(UIBuilder.Image(strip.Transform, "Creative", new Vector2(CreativeWidth, height - 20f), SpriteKit.RoundedPanel, HouseAdArt.Sea), Vector2.Zero);
+        // The card takes its presses: a click on the ad never steers the boat.
+        creative.RaycastTarget = true;
         var c = creative.Transform;
         float iconSize = height - 44f;
         Place(UIBuilder.Image(c, "Icon", new Vector2(iconSize), HouseAdArt.Icon), MiddleLeft, MiddleLeft, new Vector2(12f, 0f));

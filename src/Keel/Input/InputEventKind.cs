@@ -1,0 +1,9 @@
+namespace Keel;
+
+public enum InputEventKind : byte
+{
+    PointerPressed,
+    PointerReleased,
+    KeyPressed,
+    KeyReleased,
+}
