@@ -6,7 +6,7 @@ namespace Keel.Raylib;
 
 /// <summary>
 /// Draws a world's renderers through a camera: opaque surfaces in any order, then transparent ones back
-/// to front without depth writes, then particles. Keel's matrices go to raylib transposed (raylib keeps
+/// to front without depth writes, then particles, then veils (back to front too). Keel's matrices go to raylib transposed (raylib keeps
 /// them column-major) and unchanged otherwise; see <see cref="ClipSpace"/> for the handedness.
 /// Meshes are drawn straight from their vertex arrays with our shader bound once per frame; those wholly
 /// outside the camera's view are skipped.
@@ -17,6 +17,7 @@ internal sealed class SceneDrawer : IDisposable
     readonly LitShader _shader = new();
     readonly ParticleDrawer _particles;
     (float Depth, MeshRenderer Renderer)[] _transparent = new (float, MeshRenderer)[64];
+    (float Depth, MeshRenderer Renderer)[] _veils = new (float, MeshRenderer)[4];
 
     public SceneDrawer(GpuCache gpu)
     {
@@ -42,31 +43,51 @@ internal sealed class SceneDrawer : IDisposable
         var viewProjection = view * projection;
         var frustum = new ViewFrustum(viewProjection);
         _shader.Begin(SurfaceLighting.Of(world.Sun, camera), camera.Transform.Position);
-        int transparentCount = 0;
+        int transparentCount = 0, veilCount = 0;
         foreach (var renderer in scene.Renderers)
         {
             var material = renderer.SharedMaterial;
             if (material is null || !InView(renderer, frustum)) continue;
-            if (material.Surface == SurfaceType.Transparent)
+            switch (material.Surface)
             {
-                if (transparentCount == _transparent.Length) Array.Resize(ref _transparent, _transparent.Length * 2);
-                float depth = Vector3.Transform(renderer.Transform.Position, view).Z;
-                _transparent[transparentCount++] = (depth, renderer);
-                continue;
+                case SurfaceType.Transparent:
+                    Add(ref _transparent, ref transparentCount, renderer, view);
+                    break;
+                case SurfaceType.Veil:
+                    Add(ref _veils, ref veilCount, renderer, view);
+                    break;
+                default:
+                    DrawRenderer(renderer, material, viewProjection, frustum);
+                    break;
             }
-            DrawRenderer(renderer, material, viewProjection, frustum);
         }
 
-        var back = _transparent.AsSpan(0, transparentCount);
-        back.Sort(static (a, b) => b.Depth.CompareTo(a.Depth));
         Rlgl.DisableDepthMask();
-        foreach (var (_, renderer) in back)
-            DrawRenderer(renderer, renderer.SharedMaterial!, viewProjection, frustum);
-        back.Clear();
+        DrawBackToFront(_transparent.AsSpan(0, transparentCount), viewProjection, frustum);
         _shader.End();
         _particles.Draw(world, camera);
+        if (veilCount > 0)
+        {
+            _shader.Begin(SurfaceLighting.Of(world.Sun, camera), camera.Transform.Position);
+            DrawBackToFront(_veils.AsSpan(0, veilCount), viewProjection, frustum);
+            _shader.End();
+        }
         Rlgl.EnableDepthMask();
         EndMode3D();
+    }
+
+    static void Add(ref (float Depth, MeshRenderer Renderer)[] list, ref int count, MeshRenderer renderer, in Matrix4x4 view)
+    {
+        if (count == list.Length) Array.Resize(ref list, list.Length * 2);
+        list[count++] = (Vector3.Transform(renderer.Transform.Position, view).Z, renderer);
+    }
+
+    void DrawBackToFront(Span<(float Depth, MeshRenderer Renderer)> blended, Matrix4x4 viewProjection, in ViewFrustum frustum)
+    {
+        blended.Sort(static (a, b) => b.Depth.CompareTo(a.Depth));
+        foreach (var (_, renderer) in blended)
+            DrawRenderer(renderer, renderer.SharedMaterial!, viewProjection, frustum);
+        blended.Clear();
     }
 
     public void Dispose() => _shader.Dispose();
@@ -99,7 +120,7 @@ internal sealed class SceneDrawer : IDisposable
         }
         tiles.UpdateBounds(mesh);
         // Vertex alpha only hides a tile on a see-through surface that uses the vertex colours.
-        bool skipClear = material.Surface == SurfaceType.Transparent && material.VertexColors;
+        bool skipClear = material.Surface != SurfaceType.Opaque && material.VertexColors;
         if (skipClear) tiles.UpdateClearTiles(mesh);
         _shader.Bind(gpu, model, viewProjection, material, renderer.Overlay, texture);
         float scale = LargestScale(model);

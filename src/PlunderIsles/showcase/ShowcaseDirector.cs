@@ -13,7 +13,9 @@ namespace PlunderIsles.Showcase;
 /// Arranges one moment of play for the screenshot set (--showcase NAME): a hold or money written to the store
 /// before the game starts, then, once the game scene has settled, the boat placed where the moment happens (the
 /// market, an island's ring, the fog edge, beside the octopus or an enemy) or an ad opened. From there the game
-/// plays on by itself; the window's --frames decides when the picture is taken.
+/// plays on by itself; the window's --frames decides when the picture is taken. A moment that lasts only a moment
+/// (coins in flight, an ad just up) is held: once it shows, game time stops, so the picture waits for it whatever the
+/// frame rate.
 /// </summary>
 public sealed class ShowcaseDirector : Component, IFrameHook
 {
@@ -24,13 +26,22 @@ public sealed class ShowcaseDirector : Component, IFrameHook
     // Out at sea, clear of the home island's buildings, when the cleared sea reaches that far.
     const float OpenSeaFromCentre = 35f;
 
+    /// <summary>How many times faster than play the game runs while a sale waits for the interstitial gate.</summary>
+    const float GateWaitSpeed = 8f;
+    // Out at sea north of the home island, clear of the first islands: where the tutorial's arrow has room to point.
+    static readonly Vector2 TutorialLookout = new(10f, 22f);
+
     internal ShowcaseMoment _moment;
     SeaView? _sea;
     int _gameFrames;
     bool _arranged;
+    bool _held;
 
     /// <summary>The moment has been set up; the game plays on from it.</summary>
     public bool IsArranged => _arranged;
+
+    /// <summary>Game time has been stopped on the moment (only moments that would otherwise pass are held).</summary>
+    public bool IsHeld => _held;
 
     /// <summary>
     /// Writes what the store must hold for <paramref name="moment"/> and puts the director on its own object, kept
@@ -48,7 +59,8 @@ public sealed class ShowcaseDirector : Component, IFrameHook
     {
         switch (moment)
         {
-            case ShowcaseMoment.LootStack or ShowcaseMoment.MarketSale:
+            case ShowcaseMoment.LootStack or ShowcaseMoment.MarketSale or ShowcaseMoment.SaleCoins or ShowcaseMoment.SaleInterstitial
+                or ShowcaseMoment.TutorialSell or ShowcaseMoment.TutorialSellAgain:
                 FillHold(store);
                 break;
             case ShowcaseMoment.Shipyard or ShowcaseMoment.Income:
@@ -59,11 +71,51 @@ public sealed class ShowcaseDirector : Component, IFrameHook
 
     public void OnFrame()
     {
-        if (_arranged || World.ActiveSceneIndex != GameScene.BuildIndex) return;
+        if (_held || World.ActiveSceneIndex != GameScene.BuildIndex) return;
+        if (_arranged)
+        {
+            if (!ShowsNow()) return;
+            World.Clock.TimeScale = 0f;
+            _held = true;
+            return;
+        }
         _sea ??= new SeaView(World);
         _sea.Refresh();
         if (!_sea.InGame || ++_gameFrames < SettleFrames) return;
         _arranged = Arrange(_sea);
+    }
+
+    /// <summary>Whether a moment that passes is showing now, to be held; the others are never held.</summary>
+    bool ShowsNow() => _moment switch
+    {
+        ShowcaseMoment.SaleCoins => CoinsHalfwayHome(),
+        ShowcaseMoment.SaleInterstitial => World.FindFirst<MaxAdsManager>() is { Network: DesktopAdNetwork { Open: not null } },
+        ShowcaseMoment.TutorialDone => World.FindFirst<GameUIScreen>() is { } hud && hud.TutorialCaption.GameObject.ActiveSelf
+            && Bootstrap.GetSystem<TutorialSystem>().GetCurrentTargetIndex() == (int)TutorialStep.Done,
+        _ => false,
+    };
+
+    /// <summary>
+    /// Whether the sale's interstitial can come up, as it can in play after the first minute (the gate closes for a
+    /// minute at start): until then the game runs at speed, and at its own pace again from the moment it can.
+    /// </summary>
+    bool InterstitialCanShow()
+    {
+        bool can = World.FindFirst<MaxAdsManager>() is { InterstitialGateClosed: false, Network: { } network, Settings: { } units }
+            && network.IsInterstitialReady(units.InterstitialAdUnit);
+        World.Clock.TimeScale = can ? 1f : GateWaitSpeed;
+        return can;
+    }
+
+    /// <summary>The sale's coins are on their way and the first has covered half of it.</summary>
+    bool CoinsHalfwayHome()
+    {
+        if (World.FindFirst<GameUIScreen>() is not { } hud || hud.CoinsFly.Length == 0) return false;
+        var coin = hud.CoinsFly[0];
+        if (!coin.GameObject.ActiveSelf) return false;
+        var start = World.FindFirst<LootConvertingSystem>()?._coinsInitPositions[0] ?? coin.LocalPosition;
+        var target = hud.TargetFlyCoin.LocalPosition;
+        return Vector3.Distance(coin.LocalPosition, target) <= 0.5f * Vector3.Distance(start, target);
     }
 
     /// <summary>False while what the moment needs is not there yet (an ad still loading): tried again next frame.</summary>
@@ -79,15 +131,59 @@ public sealed class ShowcaseDirector : Component, IFrameHook
             case ShowcaseMoment.Income: return sea.House is not null && PlaceFacing(sea, sea.HouseZone);
             case ShowcaseMoment.FogEdge: return PlaceFacing(sea, sea.FogCentre + North * (sea.FogRadius - 6f));
             case ShowcaseMoment.Octopus:
-                return World.FindFirst<OctopusComponent>() is { } octopus && PlaceFacing(sea, Flat.Of(octopus.Transform.Position) - North * 19f);
+                return NearestOctopus(sea) is { } octopus && PlaceFacing(sea, Flat.Of(octopus.Transform.Position) - North * 19f);
             case ShowcaseMoment.InterstitialAd: return ShowAd(rewarded: false);
             case ShowcaseMoment.RewardedAd: return ShowAd(rewarded: true);
             case ShowcaseMoment.Pause:
                 if (World.FindFirst<PauseMenuComponent>() is not { } menu) return false;
                 menu.Pause();
                 return true;
+            case ShowcaseMoment.SaleCoins or ShowcaseMoment.SaleInterstitial:
+                return sea.Market is not null && InterstitialCanShow() && PlaceFacing(sea, sea.MarketZone);
+            case ShowcaseMoment.TutorialSell: return ShowTutorialStep(sea, TutorialStep.Sell);
+            case ShowcaseMoment.TutorialUpgradeIncome: return ShowTutorialStep(sea, TutorialStep.UpgradeIncome);
+            case ShowcaseMoment.TutorialLootAnIsland: return ShowTutorialStep(sea, TutorialStep.LootAnIsland);
+            case ShowcaseMoment.TutorialSellAgain: return ShowTutorialStep(sea, TutorialStep.SellAgain);
+            case ShowcaseMoment.TutorialLevelUp: return ShowTutorialStep(sea, TutorialStep.LevelUp);
+            case ShowcaseMoment.TutorialDone:
+                // Beside the shipyard, where the last step is done: its arrow has come close and gone.
+                Bootstrap.itemsToInject.OfType<PlayerData>().Single().CurrentTutorialTargetIndex = (int)TutorialStep.LevelUp;
+                PlaceFacing(sea, sea.ShipyardZone + North * 12f);
+                // A frame later, so that the step's own words have shown first: the end is a change of step.
+                Invoke(() => Bootstrap.GetSystem<TutorialSystem>().Complete(TutorialStep.LevelUp), 0.05f);
+                return true;
+            case ShowcaseMoment.FoggedIsland: return FoggedIslandLookout(sea) is { } lookout && PlaceFacing(sea, lookout);
             default: return true;
         }
+    }
+
+    /// <summary>Puts the tutorial back at <paramref name="step"/> with the boat out at sea, its arrow pointing the way.</summary>
+    bool ShowTutorialStep(SeaView sea, TutorialStep step)
+    {
+        Bootstrap.itemsToInject.OfType<PlayerData>().Single().CurrentTutorialTargetIndex = (int)step;
+        return PlaceFacing(sea, sea.FogCentre + TutorialLookout);
+    }
+
+    /// <summary>
+    /// The point inside the cleared sea due south of the nearest island still under the fog to the north (the camera
+    /// looks north), so that the island and the fog's edge are both in view; none while every such island is clear.
+    /// </summary>
+    static Vector2? FoggedIslandLookout(SeaView sea)
+    {
+        float reach = sea.FogRadius - 8f;
+        Vector2? best = null;
+        float bestGap = float.MaxValue;
+        foreach (var island in sea.Islands)
+        {
+            var offset = Flat.Of(island.Transform.Position) - sea.FogCentre;
+            if (offset.Length() < sea.FogRadius + 12f || offset.Y <= 0f || MathF.Abs(offset.X) > reach - 10f) continue;
+            // Where the line south from the island meets the circle of reach, on the island's side.
+            float south = offset.Y - MathF.Sqrt(reach * reach - offset.X * offset.X);
+            if (south >= bestGap) continue;
+            bestGap = south;
+            best = sea.FogCentre + offset - North * south;
+        }
+        return best;
     }
 
     bool PlaceFacing(SeaView sea, Vector2 at)
@@ -132,6 +228,21 @@ public sealed class ShowcaseDirector : Component, IFrameHook
             if (distance < fromCentre || distance > sea.FogRadius - 15f || distance >= best) continue;
             best = distance;
             nearest = enemy;
+        }
+        return nearest;
+    }
+
+    /// <summary>The octopus nearest the fog's centre, in the cleared sea: an outer ring's lies under the fog.</summary>
+    OctopusComponent? NearestOctopus(SeaView sea)
+    {
+        OctopusComponent? nearest = null;
+        float best = float.MaxValue;
+        foreach (var octopus in World.FindAll<OctopusComponent>())
+        {
+            float distance = Vector2.Distance(Flat.Of(octopus.Transform.Position), sea.FogCentre);
+            if (distance > sea.FogRadius - 10f || distance >= best) continue;
+            best = distance;
+            nearest = octopus;
         }
         return nearest;
     }

@@ -16,4 +16,18 @@ public enum ShowcaseMoment
     InterstitialAd,
     RewardedAd,
     Pause,
+    /// <summary>The tutorial at each step after the first (the first is the first launch's), with its words and arrow.</summary>
+    TutorialSell,
+    TutorialUpgradeIncome,
+    TutorialLootAnIsland,
+    TutorialSellAgain,
+    TutorialLevelUp,
+    /// <summary>The line that marks the tutorial's end, just after its last step.</summary>
+    TutorialDone,
+    /// <summary>A sale held still while its coins fly to the money counter.</summary>
+    SaleCoins,
+    /// <summary>A sale held still once the interstitial it asked for comes up.</summary>
+    SaleInterstitial,
+    /// <summary>At the fog's edge, facing an island and its waters still under the fog.</summary>
+    FoggedIsland,
 }

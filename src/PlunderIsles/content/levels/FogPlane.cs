@@ -5,8 +5,8 @@ using Keel;
 namespace PlunderIsles.Content.Levels;
 
 /// <summary>
-/// The fog over the sea: a dense, soft white-grey grid plane above the masts, drawn transparent so its
-/// vertex alpha shows. The edge round the cleared circle is the fade across one grid cell, so the cell size sets
+/// The fog over the sea: a dense, soft white-grey grid plane above the masts, drawn as a veil (last, over
+/// everything beneath it) so its vertex alpha shows. The edge round the cleared circle is the fade across one grid cell, so the cell size sets
 /// how soft it is. The clearing ray falls from the fog object, high above the movement centre, onto a thin trigger
 /// slab on the fog layer under the plane's top, toward an aim point below the water. Its cloud texture drifts.
 /// </summary>
@@ -69,7 +69,8 @@ internal static class FogPlane
         Texture = CloudTexture(),
         TextureScale = new Vector2(Size / 60f, Size / 60f),
         VertexColors = true,
-        Surface = SurfaceType.Transparent,
+        // Drawn after everything else, so that rings, glows and sparks under it stay under it.
+        Surface = SurfaceType.Veil,
     };
 
     /// <summary>Slow, soft light and shade so the fog reads as drifting cloud rather than a flat sheet.</summary>

@@ -61,7 +61,8 @@ internal static class BoatAssembly
         return go.AddComponent<OnTriggerListenerComponent>();
     }
 
-    public static Image HealthBar(Transform art, Color fill) => HealthBars.Add(Anchor(art, ArtAnchors.HealthBarAnchor), fill);
+    public static Image HealthBar(Transform art, Color fill, Transform? hiddenUnderFogWith = null) =>
+        HealthBars.Add(Anchor(art, ArtAnchors.HealthBarAnchor), fill, hiddenUnderFogWith);
 
     /// <summary>An anchor the art must carry; art without it is a fault of the art.</summary>
     public static Transform Anchor(Transform art, string name) =>

@@ -37,7 +37,7 @@ internal static class EnemyTemplates
         var enemy = boat.AddComponent(new EnemyBoatComponent
         {
             _health = Health,
-            _healthBarFill = BoatAssembly.HealthBar(art, HealthColor),
+            _healthBarFill = BoatAssembly.HealthBar(art, HealthColor, hiddenUnderFogWith: boat.Transform),
             _reloadBoatTime = 12f,
             _shootingPower = 12f,
             _dropDownLoot = loot,

@@ -23,12 +23,13 @@ internal static class HudLayout
     public static readonly Vector2 MiddleRight = new(1f, 0.5f);
     public static readonly Vector2 TopCenter = new(0.5f, 1f);
 
-    public static readonly Color CardColor = new(0.05f, 0.1f, 0.19f, 0.8f);
+    /// <summary>The HUD's cards: nearly opaque, so a health bar or a boat behind one does not read as part of it.</summary>
+    public static readonly Color CardColor = new(0.05f, 0.1f, 0.19f, 0.96f);
     public static readonly Color CardEdge = new(1f, 1f, 1f, 0.16f);
     public static readonly Color Muted = new(0.74f, 0.82f, 0.92f);
 
-    /// <summary>The body of a screen's card: the HUD's navy, nearly opaque, so the sea does not show through the rows.</summary>
-    public static readonly Color ScreenCardColor = new(0.06f, 0.11f, 0.2f, 0.96f);
+    /// <summary>The body of a screen's card: the HUD's navy, opaque, so neither the sea nor a health bar shows through the rows.</summary>
+    public static readonly Color ScreenCardColor = new(0.06f, 0.11f, 0.2f, 1f);
     public static readonly Color RowColor = new(1f, 1f, 1f, 0.07f);
     public static readonly Color CloseRed = new(0.86f, 0.27f, 0.22f);
     static readonly Color Shadow = new(0f, 0.02f, 0.06f, 0.3f);

@@ -65,6 +65,17 @@ public sealed class PlayerBoatMovingSystem : GameSystem
         if (game.CurrentLootIsland is { } island) PointPinAt(island.Chest);
     }
 
+    /// <summary>
+    /// The point nearest <paramref name="point"/> at least <paramref name="margin"/> inside the sailing boundary, at
+    /// the point's own height: where something meant for the boat to reach may lie.
+    /// </summary>
+    public Vector3 KeepInside(Vector3 point, float margin)
+    {
+        var across = new Vector3(point.X - _centerPoint.X, 0f, point.Z - _centerPoint.Z);
+        var inside = MathUtil.ClampMagnitude(across, MathF.Max(0f, game.AllowedRadiusToMove - margin));
+        return new Vector3(_centerPoint.X + inside.X, point.Y, _centerPoint.Z + inside.Z);
+    }
+
     // The clamp puts the offset at the radius up to float rounding.
     static bool IsOnBoundary(Vector3 clampedOffset, float radius) =>
         MathF.Abs(clampedOffset.Length() - radius) <= radius * 1e-6f;

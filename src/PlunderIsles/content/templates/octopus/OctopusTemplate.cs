@@ -42,7 +42,7 @@ internal static class OctopusTemplate
             _spitInterval = SpitInterval,
             _reloadOctopusTime = ReloadSeconds,
             _dropDownLoot = loot,
-            _healthBarFill = BoatAssembly.HealthBar(art.Transform, HealthColor),
+            _healthBarFill = BoatAssembly.HealthBar(art.Transform, HealthColor, hiddenUnderFogWith: octopus.Transform),
             _spitParticleMain = jet.Main,
             _spitParticleTrigger = jet.Trigger,
             _onTriggerListener = range,

@@ -22,6 +22,10 @@ public static class ShipyardScreenBuilder
     const float CardOffset = -90f;
     const float RowHeight = 240f;
     const float FirstRowTop = 552f;
+    // Between the "n/5" under the ring (down to 496) and the first row, with a gap to each.
+    const float LevelBarTop = 512f;
+    const float LevelBarWidth = 520f;
+    const float LevelBarHeight = 22f;
     const float RowGap = 10f;
     const float BarWidth = 352f;
     const float BarHeight = 44f;
@@ -81,7 +85,8 @@ public static class ShipyardScreenBuilder
         var count = Place(Text(ringHolder.Transform, "Upgrades count", "0/5", new Vector2(200f, 60f), BodySize, TextAnchor.MiddleCenter), Center, Center, new Vector2(0f, -176f));
         ringHolder.GameObject.AddComponent(new ProgressBarCircle { ProgressBarFill = fill, UpgradesCount = count });
 
-        var track = Place(UIBuilder.Image(body, "Level bar", new Vector2(520f, 22f), HudSprites.BarTrack, new Color(1f, 1f, 1f, 0.16f)), TopCenter, TopCenter, new Vector2(0f, -560f));
+        var track = Place(UIBuilder.Image(body, "Level bar", new Vector2(LevelBarWidth, LevelBarHeight), HudSprites.BarTrack, new Color(1f, 1f, 1f, 0.16f)),
+            TopCenter, TopCenter, new Vector2(0f, -LevelBarTop));
         var warning = UIBuilder.Image(track.Transform, "Fill", Vector2.Zero, HudSprites.BarFill);
         warning.GetComponent<RectTransform>()!.Stretch();
         warning.Type = ImageType.Filled;

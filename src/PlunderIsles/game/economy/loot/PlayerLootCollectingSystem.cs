@@ -138,15 +138,22 @@ public sealed class PlayerLootCollectingSystem : GameSystem
         if (goldIngotsCount > 0) GameSounds.Play(World, GameSound.Pickup);
     }
 
-    /// <summary>Scatters the hold's grade counts as lost ingots around <paramref name="loot"/>, and zeroes the counts.</summary>
+    /// <summary>
+    /// Scatters the hold's grade counts as lost ingots around <paramref name="loot"/>, inside the sailing boundary
+    /// where the boat can fetch them, and zeroes the counts.
+    /// </summary>
     public void DropLootPlayerDead(Transform loot)
     {
         var hold = new Hold(World.Preferences);
+        var sailing = World.FindFirst<PlayerBoatMovingSystem>();
         for (int i = 0; i < LootGrades.Count; i++)
         {
             int count = hold.CountOf(LootGrades.AtIndex(i));
             for (int k = 0; k < count; k++)
-                World.Instantiate(_deadLoots[i], ScatterPoint(loot.Position), Quaternion.Identity);
+            {
+                var at = LootScatter.InReach(World.Random, loot.Position, _radiusOfDrop, DropHeight, sailing);
+                World.Instantiate(_deadLoots[i], at, Quaternion.Identity);
+            }
         }
         hold.ClearGrades();
     }
@@ -243,7 +250,7 @@ public sealed class PlayerLootCollectingSystem : GameSystem
         loot.GameObject.SetActive(true);
     }
 
-    /// <summary>Within <see cref="_radiusOfDrop"/> of <paramref name="centre"/> across the water, at <see cref="DropHeight"/>.</summary>
+    /// <summary>Within <see cref="_radiusOfDrop"/> of <paramref name="centre"/> across the water, at <see cref="DropHeight"/>: where a picked-up ingot starts its flight to the deck.</summary>
     Vector3 ScatterPoint(Vector3 centre) => LootScatter.Around(World.Random, centre, _radiusOfDrop, DropHeight);
 
     /// <summary>The boat sank: the stack goes into the sea, and the HUD shows the empty hold.</summary>

@@ -140,7 +140,7 @@ public class OctopusComponent : Component, IFrameHook, IDamagable
     void DropLoot()
     {
         if (_dropDownLoot is null) return;
-        var at = LootScatter.Around(World.Random, _transform.Position, DropRadius, _yPositionForDropDownLoot);
+        var at = LootScatter.InReach(World.Random, _transform.Position, DropRadius, _yPositionForDropDownLoot, World.FindFirst<PlayerBoatMovingSystem>());
         World.Instantiate(_dropDownLoot, at, Quaternion.Identity);
     }
 
