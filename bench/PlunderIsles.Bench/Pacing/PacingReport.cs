@@ -15,7 +15,7 @@ internal static class PacingReport
         var seeds = runs.Select(r => r.Seed).ToList();
         page.Append(CultureInfo.InvariantCulture, $"# Pacing\n\nThe autopilot plays a fresh game headless for {minutes} game minutes on seeds {string.Join(", ", seeds)}:\n\n");
         page.Append(CultureInfo.InvariantCulture, $"```\n{Command} {minutes}\n```\n\n![Boat level and income per minute](pacing.png)\n\n");
-        page.Append("The rows per game minute and seed are in [pacing.csv](pacing.csv).\n\n## Goals (median of the seeds)\n\n");
+        page.Append("The rows per game minute and seed are in [pacing.csv](pacing.csv). Money earned counts loot at the market's price the moment it is taken (a sale only turns the hold into money) and the house's gold when it is collected.\n\n## Goals (median of the seeds)\n\n");
         page.Append("| goal | ").Append(string.Join(" | ", seeds.Select(s => $"seed {s}"))).Append(" | median | met |\n");
         page.Append("|---|").Append(string.Concat(seeds.Select(_ => "---|"))).Append("---|---|\n");
 

@@ -1,16 +1,34 @@
 using Corvan;
+using Keel.Storage;
 using PlunderIsles.Bench.Game;
 using PlunderIsles.Content.Levels;
 
 namespace PlunderIsles.Bench.Pacing;
 
 /// <summary>
-/// One seed's autopilot run, headless, from a fresh data folder: frame by frame it adds up every rise of the money
-/// (sales, the house's gold) per ring and notes the moment of each new thing; once a game minute it writes a row.
+/// One seed's autopilot run, headless, from a fresh data folder: frame by frame it adds up every rise of the money and
+/// the hold's worth (loot taken, the house's gold) per ring and notes the moment of each new thing; once a game minute
+/// it writes a row.
 /// </summary>
 internal static class PacingRun
 {
     const int FramesPerMinute = 60 * 60;
+
+    /// <summary>
+    /// The money and the hold at the market's prices. Loot counts as earned when it is taken (a sale only turns the
+    /// hold into money), so a ring is credited with what was taken in it, not with a big hold sold after the level-up.
+    /// </summary>
+    static float Wealth(PreferencesStore store, GameConfig prices)
+    {
+        var hold = new Hold(store);
+        float value = store.GetFloat(PreferenceKeys.Money);
+        for (int i = 0; i < LootGrades.Count; i++)
+        {
+            var grade = LootGrades.AtIndex(i);
+            value += hold.CountOf(grade) * prices.SalePriceOf(grade);
+        }
+        return value;
+    }
 
     public static (List<PacingRow> Rows, PacingSummary Summary) Play(int seed, int minutes)
     {
@@ -20,7 +38,8 @@ internal static class PacingRun
         var rows = new List<PacingRow>(minutes + 1);
         var earnedInRing = new float[ZoneRecords.LastLevel + 1];
         var secondsInRing = new float[ZoneRecords.LastLevel + 1];
-        float money = store.GetFloat(PreferenceKeys.Money), earned = 0f, earnedAtMinute = 0f;
+        var prices = GameConfigAsset.Load();
+        float wealth = Wealth(store, prices), earned = 0f, earnedAtMinute = 0f;
         float firstLevel = float.NaN, lastRing = float.NaN, lastNew = 0f, longestWait = 0f;
         var seen = Milestones.Of(store);
 
@@ -32,13 +51,13 @@ internal static class PacingRun
                     int ring = seen.Ring;
                     run.Host.RunFrames(1);
                     float now = world.Clock.Time;
-                    float stored = store.GetFloat(PreferenceKeys.Money);
-                    if (stored > money)
+                    float current = Wealth(store, prices);
+                    if (current > wealth)
                     {
-                        earned += stored - money;
-                        earnedInRing[ring] += stored - money;
+                        earned += current - wealth;
+                        earnedInRing[ring] += current - wealth;
                     }
-                    money = stored;
+                    wealth = current;
                     secondsInRing[ring] += run.Host.FrameSeconds;
 
                     var milestones = Milestones.Of(store);

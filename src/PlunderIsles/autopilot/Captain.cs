@@ -18,7 +18,6 @@ internal sealed class Captain(SeaView sea, HudView hud, Helm helm, PriceMemory p
     /// <summary>An enemy a little beyond the sailing limit can still be fought from inside it.</summary>
     const float FightReachBeyondLimit = 6f;
     const float WreckWorth = 12f;
-    const float IslandWorth = 15f;
 
     bool _retreating;
     float _lastCollected = float.NegativeInfinity;
@@ -94,11 +93,13 @@ internal sealed class Captain(SeaView sea, HudView hud, Helm helm, PriceMemory p
             var at = Flat.Of(enemy.Transform.Position);
             Consider(new Errand(ErrandKind.Fight, at, enemy), WreckWorth, Vector2.Distance(boat, at) + 10f, ref best, ref bestScore);
         }
-        if (sea.CrewAboard && !hud.HoldFull && NearestIsland() is { } island)
-        {
-            var at = IslandLook.Zone(island);
-            Consider(new Errand(ErrandKind.LootIsland, at, island), IslandWorth, Vector2.Distance(boat, at) + 15f, ref best, ref bestScore);
-        }
+        if (sea.CrewAboard && !hud.HoldFull)
+            foreach (var island in sea.Islands)
+            {
+                if (!IsWaiting(island)) continue;
+                var at = IslandLook.Zone(island);
+                Consider(new Errand(ErrandKind.LootIsland, at, island), IslandLook.Worth(island), Vector2.Distance(boat, at) + 15f, ref best, ref bestScore);
+            }
         if (bestScore > 0f) return best;
         return hud.Hold > 0 ? Sell() : Explore();
     }
@@ -146,14 +147,21 @@ internal sealed class Captain(SeaView sea, HudView hud, Helm helm, PriceMemory p
         float nearestDistance = float.PositiveInfinity;
         foreach (var island in sea.Islands)
         {
+            if (!IsWaiting(island)) continue;
             var zone = IslandLook.Zone(island);
-            if (!IslandLook.HasChest(island) || IslandLook.IsOpened(island) || !helm.IsInside(zone, 1f) || NearMonster(zone)) continue;
             float distance = Vector2.Distance(boat, zone);
             if (distance >= nearestDistance) continue;
             nearestDistance = distance;
             nearest = island;
         }
         return nearest;
+    }
+
+    /// <summary>Its chest waits closed, inside the sailing limit and away from a sea monster.</summary>
+    bool IsWaiting(LootIslandComponent island)
+    {
+        var zone = IslandLook.Zone(island);
+        return IslandLook.HasChest(island) && !IslandLook.IsOpened(island) && helm.IsInside(zone, 1f) && !NearMonster(zone);
     }
 
     LootIslandComponent? WorkedIsland()

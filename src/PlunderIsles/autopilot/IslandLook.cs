@@ -14,6 +14,9 @@ internal static class IslandLook
     public static Vector2 Seaward(LootIslandComponent island) =>
         MathUtil.NormalizedOrZero(Zone(island) - Flat.Of(island.Transform.Position));
 
+    /// <summary>What its chest gives, as a player who has looted it once remembers: its units at their grade's worth.</summary>
+    public static float Worth(LootIslandComponent island) => island.AmountOfLoot * SeaView.Worth(island._dropLootType);
+
     /// <summary>The chest and its ring are there (not gone while the island reloads).</summary>
     public static bool HasChest(LootIslandComponent island) =>
         island._chest.GameObject.ActiveInHierarchy && island._lootZoneSprite.ActiveInHierarchy;

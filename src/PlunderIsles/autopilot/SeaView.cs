@@ -141,7 +141,8 @@ internal sealed class SeaView(World world)
         return first;
     }
 
-    static float Worth(DropLootTypes grade) => GradeWorth[Math.Clamp((int)grade - 1, 0, GradeWorth.Length - 1)];
+    /// <summary>What a unit of <paramref name="grade"/> is worth to the autopilot.</summary>
+    public static float Worth(DropLootTypes grade) => GradeWorth[Math.Clamp((int)grade - 1, 0, GradeWorth.Length - 1)];
 
     /// <summary>The zone's trigger centre on the water: the ring the boat must sail into.</summary>
     static Vector2 TriggerCentre(Component zone) =>

@@ -45,6 +45,7 @@ public sealed class LoadingPlayerSystem : GameSystem
         boat.Transform.SetParent(mainObject.Transform, keepWorldPose: false);
         boat.Transform.LocalPosition = Vector3.Zero;
         boat.Transform.LocalRotation = Quaternion.Identity;
+        if (_respawned) MoveClearOfPiersAndLand(mainObject, boat);
 
         // On the first spawn these systems subscribe in their own OnInit, which runs later.
         if (_respawned)
@@ -55,6 +56,18 @@ public sealed class LoadingPlayerSystem : GameSystem
             Bootstrap.GetSystem<PlayerLootCollectingSystem>().Subscribe();
         }
         _respawned = false;
+    }
+
+    /// <summary>A bigger boat than the one it replaces may reach over a pier or onto the shore: it is put down in the nearest clear water.</summary>
+    void MoveClearOfPiersAndLand(PlayerComponent mainObject, PlayerBoatComponent boat)
+    {
+        var (piers, land) = ClearBerth.Obstacles(World);
+        var position = mainObject.Transform.Position;
+        var at = new Vector2(position.X, position.Z);
+        var clear = ClearBerth.Nearest(at, ClearBerth.HullOf(boat), piers, land);
+        if (clear == at) return;
+        mainObject.Transform.Position = new Vector3(clear.X, position.Y, clear.Y);
+        player.PlayerLastPosition = player.PlayerLastPosition with { X = clear.X, Z = clear.Y };
     }
 
     PlayerComponent CreateMainObject()

@@ -9,6 +9,9 @@ namespace PlunderIsles.Content.Art;
 /// </summary>
 internal static class MarketBuilder
 {
+    /// <summary>The pier along +Z: where its planks start and end, and how wide they are.</summary>
+    public const float PierFrom = 1.9f, PierTo = 9f, PierWidth = 2.2f;
+
     public static Mesh Build()
     {
         var b = new FacetBuilder { Jitter = 0.03f };
@@ -50,7 +53,7 @@ internal static class MarketBuilder
         PropShapes.Barrel(b, new Vector3(2.95f, 0.16f, -0.7f), 0.8f);
         PropShapes.Barrel(b, new Vector3(3f, 0.16f, 0.25f), 0.8f);
 
-        BuildingShapes.Boardwalk(b, new Vector3(0f, -0.1f, 1.9f), new Vector3(0f, -0.18f, 9f), 2.2f, 1.8f);
+        BuildingShapes.Boardwalk(b, new Vector3(0f, -0.1f, PierFrom), new Vector3(0f, -0.18f, PierTo), PierWidth, 1.8f);
         return b.Build("Market");
     }
 }

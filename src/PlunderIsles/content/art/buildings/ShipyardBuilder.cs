@@ -10,7 +10,9 @@ namespace PlunderIsles.Content.Art;
 /// </summary>
 internal static class ShipyardBuilder
 {
-    const float SlipFrom = -1.6f, SlipTo = 9f, SlipTop = 0.05f, SlipBottom = -0.95f;
+    /// <summary>The slipway along +Z: where it starts and ends, and how wide it is.</summary>
+    public const float SlipFrom = -1.6f, SlipTo = 9f, SlipWidth = 2.8f;
+    const float SlipTop = 0.05f, SlipBottom = -0.95f;
 
     public static Mesh Build(int grade)
     {
@@ -35,7 +37,7 @@ internal static class ShipyardBuilder
 
     static void Slipway(FacetBuilder b)
     {
-        BuildingShapes.Boardwalk(b, new Vector3(0f, SlipTop, SlipFrom), new Vector3(0f, SlipBottom, SlipTo), 2.8f, 1.4f);
+        BuildingShapes.Boardwalk(b, new Vector3(0f, SlipTop, SlipFrom), new Vector3(0f, SlipBottom, SlipTo), SlipWidth, 1.4f);
         foreach (int s in (ReadOnlySpan<int>)[-1, 1])
             b.Rod(new Vector3(s * 0.55f, SlipTop + 0.08f, SlipFrom), new Vector3(s * 0.55f, SlipBottom + 0.08f, SlipTo), 0.07f, ArtPalette.IronLight, 4);
         // Blocks that hold the boat being built.

@@ -30,8 +30,11 @@ internal sealed record HomeBuildings(
     {
         var houseSite = BoatAssembly.Anchor(homeIsland, ArtAnchors.HouseSite);
         var house = BuildingGrades.Assemble(houseSite, "Income house", PreferenceKeys.PassiveVisual, BuildingArt.HouseGrades, BuildingArt.House, new UpgraderBuildingComponent());
-        var shipyard = BuildingGrades.Assemble(BoatAssembly.Anchor(homeIsland, ArtAnchors.ShipyardSite), "Shipyard", PreferenceKeys.ShipyardVisual,
+        var shipyardSite = BoatAssembly.Anchor(homeIsland, ArtAnchors.ShipyardSite);
+        var shipyard = BuildingGrades.Assemble(shipyardSite, "Shipyard", PreferenceKeys.ShipyardVisual,
             BuildingArt.ShipyardGrades, BuildingArt.Shipyard, new UpgraderBuildingComponent());
+        // Every grade shares the slipway.
+        shipyardSite.GameObject.AddComponent(new PierComponent { From = ShipyardBuilder.SlipFrom, To = ShipyardBuilder.SlipTo, Width = ShipyardBuilder.SlipWidth });
         var backgroundSpot = new GameObject("Island background spot");
         backgroundSpot.Transform.SetParent(homeIsland, keepWorldPose: false);
         backgroundSpot.Transform.LocalPosition = BackgroundSpot;

@@ -24,6 +24,7 @@ internal static class MarketPlacement
     {
         var market = BuildingArt.Market();
         market.Transform.SetParent(BoatAssembly.Anchor(homeIsland, ArtAnchors.MarketSite), keepWorldPose: false);
+        market.AddComponent(new PierComponent { From = MarketBuilder.PierFrom, To = MarketBuilder.PierTo, Width = MarketBuilder.PierWidth });
 
         var sellPoint = new GameObject("Market zone") { Layer = PhysicsLayers.Zone };
         sellPoint.Transform.SetParent(market.Transform, keepWorldPose: false);
