@@ -4,13 +4,14 @@ namespace Keel;
 
 /// <summary>
 /// The raw devices at one moment, as an input source reports them: pointer in screen pixels (origin
-/// bottom left), whether it is held, the keys held, the gamepad's left stick (up positive) and focus.
+/// bottom left), whether it is held, the keys held, the gamepad's left stick (up positive) and buttons, and focus.
 /// </summary>
 public sealed class InputSnapshot
 {
     internal const int KeyCodes = 512;
 
     readonly bool[] _keys = new bool[KeyCodes];
+    readonly bool[] _gamepadButtons = new bool[Enum.GetValues<GamepadButton>().Length];
 
     public Vector2 PointerPosition { get; set; }
     public bool PointerDown { get; set; }
@@ -28,6 +29,10 @@ public sealed class InputSnapshot
 
     public void SetKey(Key key, bool down) => _keys[(int)key] = down;
 
+    public bool IsGamepadButtonDown(GamepadButton button) => _gamepadButtons[(int)button];
+
+    public void SetGamepadButton(GamepadButton button, bool down) => _gamepadButtons[(int)button] = down;
+
     public void CopyTo(InputSnapshot other)
     {
         other.PointerPosition = PointerPosition;
@@ -37,6 +42,7 @@ public sealed class InputSnapshot
         other.HasFocus = HasFocus;
         other.PointerInWindow = PointerInWindow;
         _keys.CopyTo(other._keys, 0);
+        _gamepadButtons.CopyTo(other._gamepadButtons, 0);
     }
 
     public void Clear()
@@ -47,5 +53,6 @@ public sealed class InputSnapshot
         HasFocus = true;
         PointerInWindow = true;
         Array.Clear(_keys);
+        Array.Clear(_gamepadButtons);
     }
 }

@@ -4,7 +4,7 @@ namespace Keel;
 
 /// <summary>
 /// Input set from code, for headless runs, tests and an autopilot: the state set here is what the
-/// next sampled frames see. <see cref="Snapshot"/> holds the pointer, keys, stick and focus.
+/// next sampled frames see. <see cref="Snapshot"/> holds the pointer, keys, the gamepad and focus.
 /// </summary>
 public sealed class ScriptedInput : IInputSource
 {
@@ -25,6 +25,10 @@ public sealed class ScriptedInput : IInputSource
     public void HoldKey(Key key) => Snapshot.SetKey(key, true);
 
     public void ReleaseKey(Key key) => Snapshot.SetKey(key, false);
+
+    public void HoldGamepadButton(GamepadButton button) => Snapshot.SetGamepadButton(button, true);
+
+    public void ReleaseGamepadButton(GamepadButton button) => Snapshot.SetGamepadButton(button, false);
 
     void IInputSource.Read(InputSnapshot snapshot) => Snapshot.CopyTo(snapshot);
 }
