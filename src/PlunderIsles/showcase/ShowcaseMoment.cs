@@ -16,4 +16,8 @@ public enum ShowcaseMoment
     InterstitialAd,
     RewardedAd,
     Pause,
+    SettingsSound,
+    SettingsDisplay,
+    SettingsKeys,
+    Controls,
 }
