@@ -104,8 +104,8 @@ public static class SettingsFile
     }
 
     /// <summary>
-    /// Binds what the file asks, pass after pass, so that a key freed by a later binding can still be taken; what is
-    /// still refused at the end (two actions on one key, a key the game keeps) keeps its default.
+    /// Binds what the file asks in its order, pass after pass, so that a key freed by a later binding can still be taken;
+    /// what is still refused at the end (the second of two actions on one key, a key the game keeps) keeps its default.
     /// </summary>
     static void ReadKeys(JsonElement keys, KeyBindings bindings, List<string> ignored)
     {
@@ -132,10 +132,14 @@ public static class SettingsFile
         while (wanted.Count > 0 && progress)
         {
             progress = false;
-            for (int i = wanted.Count - 1; i >= 0; i--)
+            for (int i = 0; i < wanted.Count;)
             {
                 var (action, slot, key) = wanted[i];
-                if (bindings.Bind(action, slot, key) is not null) continue;
+                if (bindings.Bind(action, slot, key) is not null)
+                {
+                    i++;
+                    continue;
+                }
                 wanted.RemoveAt(i);
                 progress = true;
             }
