@@ -89,13 +89,19 @@ public sealed class TitleCardComponent : Component, IFrameHook
     public void OnFrame()
     {
         if (!IsShowing) return;
+        bool keysTaken = Controls is { IsShowing: true } || World.Service<MenuKeys>().IsClaimed(World);
         if (IsInSettings)
         {
-            // The key that closed the menu is not a key for the card.
+            // Esc backs out of the menu, as in the pause menu; the key that closed it is not a key for the card.
+            if (SettingsOpen && !keysTaken && World.Input.WasKeyPressed(Key.Escape))
+            {
+                World.Service<MenuKeys>().Claim(World);
+                Hud?.SettingsButton.PerformClick();
+            }
             if (!SettingsOpen) ShowCard();
             return;
         }
-        if (World.Clock.FrameCount == _shownOnFrame || Controls is { IsShowing: true } || World.Service<MenuKeys>().IsClaimed(World)) return;
+        if (World.Clock.FrameCount == _shownOnFrame || keysTaken) return;
         if (World.Input.WasGamepadButtonPressed(GamepadButton.Start) || AnyKeyPressed()) Continue();
     }
 
