@@ -6,7 +6,8 @@ namespace Keel;
 /// Lets a menu be used without the mouse. While it is the top of the <see cref="FocusGroups"/> (the group shown last),
 /// the gamepad's d-pad or left stick, or the arrow keys, move a focus over its shown, interactable buttons to the
 /// nearest one that way; A or Enter clicks the focused one, B raises <see cref="Back"/>. Left and right on a focused
-/// slider step its value. The first move or press focuses <see cref="DefaultFocus"/> (else the first button). Holding
+/// slider step its value. The first move or press focuses <see cref="DefaultFocus"/> (else the first button), unless the
+/// group focuses it as it shows (<see cref="FocusOnShow"/>). Holding
 /// a direction repeats the move. Put it on the menu's card: showing and hiding the card adds and removes it.
 /// </summary>
 public sealed class FocusGroup : Component, IFrameHook
@@ -27,6 +28,9 @@ public sealed class FocusGroup : Component, IFrameHook
     public event Action? Back;
 
     public Button? DefaultFocus { get; set; }
+
+    /// <summary>Focus <see cref="DefaultFocus"/> as soon as the group is shown, so a card's main button is lit and one A takes it.</summary>
+    public bool FocusOnShow { get; set; }
 
     /// <summary>While true the group reads nothing (a key binding waits for a key).</summary>
     public bool Suspended { get; set; }
@@ -110,6 +114,7 @@ public sealed class FocusGroup : Component, IFrameHook
         World.Service<FocusGroups>().Push(this);
         _shownOnFrame = World.Clock.FrameCount;
         _heldDirection = Vector2.Zero;
+        if (FocusOnShow) Focus(DefaultFocus);
     }
 
     protected override void OnDeactivated()

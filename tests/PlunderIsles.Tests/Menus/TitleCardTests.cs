@@ -110,11 +110,10 @@ public class TitleCardTests : MenusTest
     }
 
     [Fact]
-    public void The_gamepad_starts_on_set_sail_moves_down_the_buttons_and_Quit_asks_the_host_to_close()
+    public void The_gamepad_finds_set_sail_lit_moves_down_the_buttons_and_Quit_asks_the_host_to_close()
     {
         StartAsWindow(playedBefore: true);
         var focus = Title._card.GetComponent<FocusGroup>()!;
-        PressGamepad(GamepadButton.DPadDown);
         Assert.Same(Title._continue, focus.Focused);
         for (int i = 0; i < 3; i++) PressGamepad(GamepadButton.DPadDown);
         Assert.Same(Title._quit, focus.Focused);

@@ -37,7 +37,7 @@ public static class ControlsCardBuilder
         }
         var close = Place(UIBuilder.Button(card.Transform, "Got it", new Vector2(420f, 120f), color: HudSprites.Gold), new Vector2(0.5f, 0f), Center, new Vector2(0f, 100f));
         Text(close.Transform, "Caption", "Got it", Vector2.Zero, 60f, TextAnchor.MiddleCenter, HudSprites.Ink).GetComponent<RectTransform>()!.Stretch();
-        card.GameObject.AddComponent(new FocusGroup { DefaultFocus = close });
+        card.GameObject.AddComponent(new FocusGroup { DefaultFocus = close, FocusOnShow = true });
 
         return canvas.GameObject.AddComponent(new ControlsCardComponent { _card = backdrop.GameObject, _lines = lines, _close = close });
     }

@@ -50,7 +50,7 @@ public static class PauseMenuBuilder
         var quit = MenuButton(body, 2, "Quit", SpriteKit.Cross, QuitRed, Color.White);
         Place(Text(body, "Hint", "Esc to resume", new Vector2(600f, 56f), 40f, TextAnchor.MiddleCenter, Muted),
             new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 34f));
-        card.GameObject.AddComponent(new FocusGroup { DefaultFocus = resume });
+        card.GameObject.AddComponent(new FocusGroup { DefaultFocus = resume, FocusOnShow = true });
         backdrop.GameObject.SetActive(false);
 
         return canvas.GameObject.AddComponent(new PauseMenuComponent

@@ -111,7 +111,7 @@ internal static class SettingsPanelBuilder
         var fullscreen = SettingsWidgets.Switch(page, "Full screen", -60f);
         SettingsWidgets.Caption(page, "Window size", -180f);
         var sizes = SettingsWidgets.Choices(page, "Window size",
-            [.. DisplaySettingsPage.WindowSizes.Select(s => string.Create(CultureInfo.InvariantCulture, $"{s.Width} × {s.Height}"))], -270f);
+            [.. DisplaySettingsPage.WindowSizes.Select(s => string.Create(CultureInfo.InvariantCulture, $"{s.Width}×{s.Height}"))], -270f);
         SettingsWidgets.Caption(page, "Vsync", -400f);
         var vsync = SettingsWidgets.Switch(page, "Vsync", -400f);
         SettingsWidgets.Caption(page, "Render quality", -520f);

@@ -44,7 +44,7 @@ public static class TitleCardBuilder
         var (quit, _) = MenuButton(card.Transform, 3, "Quit", QuitRed, Color.White);
         Place(Text(card.Transform, "Hint", "Press any key to set sail", new Vector2(700f, 56f), CaptionSize, TextAnchor.MiddleCenter, Muted),
             new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 36f));
-        card.GameObject.AddComponent(new FocusGroup { DefaultFocus = play });
+        card.GameObject.AddComponent(new FocusGroup { DefaultFocus = play, FocusOnShow = true });
 
         return canvas.GameObject.AddComponent(new TitleCardComponent
         {
