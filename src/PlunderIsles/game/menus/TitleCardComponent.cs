@@ -32,6 +32,7 @@ public sealed class TitleCardComponent : Component, IFrameHook
     int _sortOrder;
     long _shownOnFrame = -1;
     GameUIScreen? _hud;
+    ControlsCardComponent? _controlsCard;
 
     public bool IsShowing => _backdrop.ActiveSelf;
 
@@ -144,5 +145,5 @@ public sealed class TitleCardComponent : Component, IFrameHook
 
     bool SettingsOpen => Hud is { SettingsHolderUI.ActiveSelf: true };
 
-    ControlsCardComponent? Controls => World.FindFirst<ControlsCardComponent>();
+    ControlsCardComponent? Controls => _controlsCard is { IsAlive: true } ? _controlsCard : _controlsCard = World.FindFirst<ControlsCardComponent>();
 }

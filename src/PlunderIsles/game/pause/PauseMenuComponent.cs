@@ -60,10 +60,10 @@ public sealed class PauseMenuComponent : Component, IFrameHook
         {
             if (!IsPaused && input.Source is not AutopilotInput && !StartupFailed && !TitleShowing) Pause();
         }
-        else if (!KeysTakenElsewhere)
+        else
         {
             bool pauseKey = input.WasKeyPressed(World.Service<GameSettings>().Keys[KeyAction.Pause]) || input.WasGamepadButtonPressed(GamepadButton.Start);
-            if (pauseKey || input.WasKeyPressed(Key.Escape)) Escape(pauseKey);
+            if ((pauseKey || input.WasKeyPressed(Key.Escape)) && !KeysTakenElsewhere) Escape(pauseKey);
         }
 
         if (IsInSettings && !SettingsPanelOpen) ShowCard();
@@ -159,7 +159,7 @@ public sealed class PauseMenuComponent : Component, IFrameHook
 
     bool TitleShowing => World.FindFirst<TitleCardComponent>() is { IsShowing: true };
 
-    bool KeysTakenElsewhere => TitleShowing || World.FindFirst<ControlsCardComponent>() is { IsShowing: true } || World.Service<MenuKeys>().IsClaimed(World);
+    bool KeysTakenElsewhere => World.Service<MenuKeys>().IsClaimed(World) || TitleShowing || World.FindFirst<ControlsCardComponent>() is { IsShowing: true };
 
     bool StartupFailed => World.FindFirst<StartupErrorPanelComponent>() is { IsShowing: true };
 
