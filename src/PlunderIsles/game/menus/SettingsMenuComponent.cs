@@ -5,7 +5,8 @@ namespace Corvan;
 /// <summary>
 /// The settings menu (the HUD's settings panel): a tab for each page (Sound, Display, Keys), one page shown at a time,
 /// the Sound page first each time the menu opens. Its close button and the gamepad's B close it as the gear does, so
-/// the settings system's state stays true; "Controls" shows the controls card over it.
+/// the settings system's state stays true; "Controls" shows the controls card over it. While it is open the game's clock
+/// stands, as a desktop game's settings do (unless something else had stopped it already, which then keeps it).
 /// </summary>
 public sealed class SettingsMenuComponent : Component
 {
@@ -14,6 +15,8 @@ public sealed class SettingsMenuComponent : Component
     internal Button _close = null!;
     internal Button _controls = null!;
     internal Button _gear = null!;
+
+    bool _pausedClock;
 
     public int Page { get; private set; }
 
@@ -37,7 +40,18 @@ public sealed class SettingsMenuComponent : Component
         if (GetComponent<FocusGroup>() is { } focus) focus.Back += Close;
     }
 
-    protected override void OnActivated() => ShowPage(0);
+    protected override void OnActivated()
+    {
+        ShowPage(0);
+        _pausedClock = !World.Clock.IsPaused;
+        World.Clock.IsPaused = true;
+    }
+
+    protected override void OnDeactivated()
+    {
+        if (_pausedClock) World.Clock.IsPaused = false;
+        _pausedClock = false;
+    }
 
     void Close() => _gear.PerformClick();
 }
