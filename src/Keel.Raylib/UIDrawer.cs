@@ -18,6 +18,7 @@ internal sealed unsafe class UIDrawer(GpuCache gpu, FontSet fonts)
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         Span<UIVertex> vertices = stackalloc UIVertex[ImageGeometry.MaxVertices];
+        float textScale = world.Service<UITextScale>().Factor;
         foreach (var canvas in scene.CanvasOrder.Ordered)
             foreach (ref readonly var node in canvas.Nodes)
             {
@@ -27,7 +28,7 @@ internal sealed unsafe class UIDrawer(GpuCache gpu, FontSet fonts)
                     if (components[i] is not Graphic { IsActiveAndEnabled: true } graphic) continue;
                     var toScreen = node.LocalToScreen * toRaylib;
                     if (graphic is Image image) DrawImage(image, node, toScreen, vertices);
-                    else if (graphic is Label label) DrawLabel(label, node, toScreen);
+                    else if (graphic is Label label) DrawLabel(label, node, toScreen, textScale);
                 }
             }
         Rlgl.DrawRenderBatchActive();
@@ -71,26 +72,40 @@ internal sealed unsafe class UIDrawer(GpuCache gpu, FontSet fonts)
         Rlgl.End();
     }
 
-    void DrawLabel(Label label, in UINode node, Matrix3x2 toScreen)
+    void DrawLabel(Label label, in UINode node, Matrix3x2 toScreen, float textScale)
     {
         var text = label.DrawnText;
         var color = label.DrawnColor;
         if (text.IsEmpty || color.A <= 0f || label.FontSize <= 0f) return;
         float pixelsPerUnit = MathF.Sqrt(MathF.Abs(toScreen.GetDeterminant()));
-        var atlas = fonts.For(label.FontSize * pixelsPerUnit);
+        float fontSize = textScale == 1f ? label.FontSize : ScaledSize(label.FontSize, textScale, text, fonts.For(label.FontSize * pixelsPerUnit), node.RectSize);
+        var atlas = fonts.For(fontSize * pixelsPerUnit);
         Rlgl.SetTexture(atlas.Font.Texture.Id);
         var shadow = label.ShadowColor;
         if (shadow.A > 0f)
-            Glyphs(label, text, atlas, node, Matrix3x2.CreateTranslation(label.ShadowOffset) * toScreen, shadow with { A = shadow.A * color.A });
-        Glyphs(label, text, atlas, node, toScreen, color);
+            Glyphs(label, fontSize, text, atlas, node, Matrix3x2.CreateTranslation(label.ShadowOffset) * toScreen, shadow with { A = shadow.A * color.A });
+        Glyphs(label, fontSize, text, atlas, node, toScreen, color);
     }
 
-    static void Glyphs(Label label, ReadOnlySpan<char> text, FontAtlas atlas, in UINode node, Matrix3x2 toScreen, Color color)
+    /// <summary>The player's text size applied to a label, as far as its rect holds the text.</summary>
+    static float ScaledSize(float fontSize, float textScale, ReadOnlySpan<char> text, FontAtlas atlas, Vector2 rectSize)
+    {
+        float widest = 0f;
+        int lines = 0;
+        foreach (var line in text.Split('\n'))
+        {
+            widest = MathF.Max(widest, atlas.LineWidth(text[line]));
+            lines++;
+        }
+        return UITextScale.DrawnSize(fontSize, textScale, widest * fontSize / atlas.Font.BaseSize, lines, rectSize);
+    }
+
+    static void Glyphs(Label label, float fontSize, ReadOnlySpan<char> text, FontAtlas atlas, in UINode node, Matrix3x2 toScreen, Color color)
     {
         var font = atlas.Font;
-        float scale = label.FontSize / font.BaseSize;
+        float scale = fontSize / font.BaseSize;
         int lines = text.Count('\n') + 1;
-        float blockHeight = lines * label.FontSize;
+        float blockHeight = lines * fontSize;
         int anchor = (int)label.Alignment;
         int row = anchor / 3, column = anchor % 3;
         var min = node.RectMin;
@@ -139,7 +154,7 @@ internal sealed unsafe class UIDrawer(GpuCache gpu, FontSet fonts)
             }
             if (end < 0) break;
             text = text[(end + 1)..];
-            top -= label.FontSize;
+            top -= fontSize;
         }
         Rlgl.End();
     }

@@ -75,6 +75,11 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         Volatile.Write(ref _loopSamples, []);
     }
 
+    public void SetLoopVolume(float volume)
+    {
+        if (_loopStream is { } stream) SetAudioStreamVolume(stream, volume);
+    }
+
     public void SetMasterVolume(float volume) => Raylib_cs.Raylib.SetMasterVolume(volume);
 
     public void Dispose()

@@ -6,7 +6,8 @@ namespace Keel;
 /// takes a free one, and when all are busy the play is dropped, so a broadside does not pile up into clipping. A copy
 /// that would start within <see cref="RetriggerSeconds"/> of the last copy of the same sound is dropped too: started
 /// together, copies only add up in loudness. Voices are timed on the unscaled clock, as the device plays them.
-/// Playing allocates nothing.
+/// Three volumes scale what is heard: the master over everything, the effects over each sound played once, the
+/// ambience over the loop. Playing allocates nothing.
 /// </summary>
 public sealed class AudioService(Clock clock)
 {
@@ -21,6 +22,9 @@ public sealed class AudioService(Clock clock)
     SoundId? _loop;
     float _loopVolume;
     bool _muted;
+    float _master = 1f;
+    float _effects = 1f;
+    float _ambience = 1f;
 
     public SoundBank? Bank => _bank;
 
@@ -41,8 +45,8 @@ public sealed class AudioService(Clock clock)
             foreach (var voices in _voiceFreeAt) Array.Clear(voices);
             Array.Fill(_lastStart, double.NegativeInfinity);
             LoadBank();
-            _output.SetMasterVolume(_muted ? 0f : 1f);
-            if (_loop is { } loop) _output.StartLoop(_bank!.SoundOf(loop), _loopVolume);
+            _output.SetMasterVolume(HeardMaster);
+            if (_loop is { } loop) _output.StartLoop(_bank!.SoundOf(loop), _loopVolume * _ambience);
         }
     }
 
@@ -53,9 +57,40 @@ public sealed class AudioService(Clock clock)
         set
         {
             _muted = value;
-            _output.SetMasterVolume(value ? 0f : 1f);
+            _output.SetMasterVolume(HeardMaster);
         }
     }
+
+    /// <summary>Scales everything heard, 0..1; the mute silences it whatever it is.</summary>
+    public float MasterVolume
+    {
+        get => _master;
+        set
+        {
+            _master = Math.Clamp(value, 0f, 1f);
+            _output.SetMasterVolume(HeardMaster);
+        }
+    }
+
+    /// <summary>Scales each sound played once (shots, coins, clicks), 0..1, from the next play on.</summary>
+    public float EffectsVolume
+    {
+        get => _effects;
+        set => _effects = Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>Scales the looping ambience, 0..1, at once and without restarting it.</summary>
+    public float AmbienceVolume
+    {
+        get => _ambience;
+        set
+        {
+            _ambience = Math.Clamp(value, 0f, 1f);
+            if (_loop is not null) _output.SetLoopVolume(_loopVolume * _ambience);
+        }
+    }
+
+    float HeardMaster => _muted ? 0f : _master;
 
     /// <summary>Plays from <paramref name="bank"/> from now on (it is sealed); using the bank already in use does nothing.</summary>
     public void Use(SoundBank bank)
@@ -92,11 +127,14 @@ public sealed class AudioService(Clock clock)
 
         float pitch = 1f + Math.Clamp(pitchVariation, 0f, 0.5f) * _pitchNoise.Next();
         voices[voice] = now + sound.Seconds / pitch;
-        _output.Play(id, voice, Math.Clamp(volume, 0f, 1f), pitch);
+        _output.Play(id, voice, Math.Clamp(volume, 0f, 1f) * _effects, pitch);
         return true;
     }
 
-    /// <summary>Loops a sound made as a loop until <see cref="StopLoop"/>; the loop already playing at this volume goes on undisturbed.</summary>
+    /// <summary>
+    /// Loops a sound made as a loop until <see cref="StopLoop"/>, at <paramref name="volume"/> times the ambience volume;
+    /// the loop already playing at this volume goes on undisturbed.
+    /// </summary>
     public void PlayLoop(SoundId id, float volume)
     {
         var bank = RequireBank();
@@ -106,7 +144,7 @@ public sealed class AudioService(Clock clock)
         if (_loop == id && _loopVolume == volume) return;
         _loop = id;
         _loopVolume = volume;
-        _output.StartLoop(sound, volume);
+        _output.StartLoop(sound, volume * _ambience);
     }
 
     public void StopLoop()

@@ -17,6 +17,9 @@ public interface IAudioOutput
 
     void StopLoop();
 
+    /// <summary>Changes the loop's volume while it plays on, without a gap.</summary>
+    void SetLoopVolume(float volume);
+
     /// <summary>Scales everything this output plays; 0 silences it.</summary>
     void SetMasterVolume(float volume);
 }

@@ -28,6 +28,8 @@ public sealed class RecordingAudioOutput : IAudioOutput
 
     public void StopLoop() => Loop = null;
 
+    public void SetLoopVolume(float volume) => LoopVolume = volume;
+
     public void SetMasterVolume(float volume) => MasterVolume = volume;
 
     public void ClearPlays() => _plays.Clear();

@@ -11,5 +11,6 @@ public sealed class SilentAudioOutput : IAudioOutput
     public void Play(SoundId id, int voice, float volume, float pitch) { }
     public void StartLoop(SoundBuffer sound, float volume) { }
     public void StopLoop() { }
+    public void SetLoopVolume(float volume) { }
     public void SetMasterVolume(float volume) { }
 }

@@ -54,7 +54,8 @@ public sealed class HostOptions
           --autopilot            let the autopilot play (your own input takes over while you use it)
           --showcase MOMENT      arrange a moment of play for a screenshot (start, combat, loot-stack, island-looting,
                                  market-sale, shipyard, income, fog-edge, octopus, banner-ad, interstitial-ad,
-                                 rewarded-ad, pause); tools/screenshots.sh takes the whole set
+                                 rewarded-ad, pause, settings-sound, settings-display, settings-keys, controls);
+                                 tools/screenshots.sh takes the whole set
           --render-icon SIZE FILE  draw the game's icon, SIZE pixels square, to the PNG FILE and exit (needs a display)
         """;
 }

@@ -5,8 +5,8 @@ namespace Keel;
 
 /// <summary>
 /// The raw devices at one moment, as an input source reports them: pointer in screen pixels (origin
-/// bottom left), whether it is held, the keys held, the gamepad's left stick (up positive) and focus; and the
-/// presses and releases since the last report, in order, so that one shorter than a frame still counts.
+/// bottom left), whether it is held, the keys held, the gamepad's left stick (up positive) and buttons, and focus;
+/// and the presses and releases since the last report, in order, so that one shorter than a frame still counts.
 /// </summary>
 public sealed class InputSnapshot
 {
@@ -16,6 +16,7 @@ public sealed class InputSnapshot
 
     readonly bool[] _keys = new bool[KeyCodes];
     readonly List<InputEvent> _events = new(EventCapacity);
+    readonly bool[] _gamepadButtons = new bool[Enum.GetValues<GamepadButton>().Length];
 
     public Vector2 PointerPosition { get; set; }
     public bool PointerDown { get; set; }
@@ -43,6 +44,9 @@ public sealed class InputSnapshot
     }
 
     public void ClearEvents() => _events.Clear();
+    public bool IsGamepadButtonDown(GamepadButton button) => _gamepadButtons[(int)button];
+
+    public void SetGamepadButton(GamepadButton button, bool down) => _gamepadButtons[(int)button] = down;
 
     public void CopyTo(InputSnapshot other)
     {
@@ -55,6 +59,7 @@ public sealed class InputSnapshot
         _keys.CopyTo(other._keys, 0);
         other._events.Clear();
         other._events.AddRange(Events);
+        _gamepadButtons.CopyTo(other._gamepadButtons, 0);
     }
 
     public void Clear()
@@ -66,5 +71,6 @@ public sealed class InputSnapshot
         PointerInWindow = true;
         Array.Clear(_keys);
         _events.Clear();
+        Array.Clear(_gamepadButtons);
     }
 }

@@ -66,10 +66,14 @@ public sealed class InputState
         return presses;
     }
 
-    /// <summary>WASD and the arrow keys, each axis -1, 0 or 1 (up positive).</summary>
-    public Vector2 KeyAxes => new(
-        Axis(Key.D, Key.Right) - Axis(Key.A, Key.Left),
-        Axis(Key.W, Key.Up) - Axis(Key.S, Key.Down));
+    public bool IsGamepadButtonDown(GamepadButton button) => _current.IsGamepadButtonDown(button);
+    public bool WasGamepadButtonPressed(GamepadButton button) => _current.IsGamepadButtonDown(button) && !_previous.IsGamepadButtonDown(button);
+
+    /// <summary>Which keys steer (WASD and the arrow keys until rebound).</summary>
+    public SteeringKeys SteeringKeys { get; } = new();
+
+    /// <summary>The steering keys held, each axis -1, 0 or 1 (up positive).</summary>
+    public Vector2 KeyAxes => SteeringKeys.Axes(_current);
 
     /// <summary>The gamepad's left stick past the dead zone, rescaled to reach 1 at full tilt.</summary>
     public Vector2 GamepadAxes
@@ -187,5 +191,4 @@ public sealed class InputState
         return false;
     }
 
-    float Axis(Key a, Key b) => _current.IsKeyDown(a) || _current.IsKeyDown(b) ? 1f : 0f;
 }

@@ -4,8 +4,8 @@ namespace Keel;
 
 /// <summary>
 /// Input set from code, for headless runs, tests and an autopilot: the state set here is what the
-/// next sampled frames see. <see cref="Snapshot"/> holds the pointer, keys, stick and focus; <see cref="Click"/> and
-/// <see cref="TapKey"/> add presses that begin and end between two frames.
+/// next sampled frames see. <see cref="Snapshot"/> holds the pointer, keys, the gamepad and focus; <see cref="Click"/>
+/// and <see cref="TapKey"/> add presses that begin and end between two frames.
 /// </summary>
 public sealed class ScriptedInput : IInputSource
 {
@@ -43,6 +43,10 @@ public sealed class ScriptedInput : IInputSource
         Snapshot.AddEvent(InputEvent.KeyReleased(key));
         Snapshot.SetKey(key, false);
     }
+
+    public void HoldGamepadButton(GamepadButton button) => Snapshot.SetGamepadButton(button, true);
+
+    public void ReleaseGamepadButton(GamepadButton button) => Snapshot.SetGamepadButton(button, false);
 
     /// <summary>The presses and releases added since the last frame reach the next frame only.</summary>
     void IInputSource.Read(InputSnapshot snapshot)

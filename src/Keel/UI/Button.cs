@@ -16,12 +16,19 @@ public sealed class Button : Component, IPointerTarget, IFrameHook
     bool _interactable = true;
     bool _pressed;
     bool _hovered;
+    bool _focused;
     float _scale = 1f;
     Graphic? _target;
     RectTransform? _rect;
 
     /// <summary>Raised on a click while interactable.</summary>
     public event Action? Click;
+
+    /// <summary>
+    /// Raised with the pointer's screen point when a press begins on the button and each frame it is held, while
+    /// interactable: a control that follows a drag (a slider) listens here.
+    /// </summary>
+    public event Action<Vector2>? Dragged;
 
     public bool Interactable
     {
@@ -69,6 +76,18 @@ public sealed class Button : Component, IPointerTarget, IFrameHook
     /// <summary>The pointer rests on the button with no press elsewhere under way.</summary>
     public bool IsHovered => _hovered;
 
+    /// <summary>Picked by keyboard or gamepad navigation: it shows as hovered, and the navigation's press clicks it.</summary>
+    public bool IsFocused
+    {
+        get => _focused;
+        set
+        {
+            if (_focused == value) return;
+            _focused = value;
+            ApplyState();
+        }
+    }
+
     /// <summary>The drawn size now, easing toward the state's (1 at rest).</summary>
     public float DrawnScale => _scale;
 
@@ -90,9 +109,17 @@ public sealed class Button : Component, IPointerTarget, IFrameHook
         ApplyScale();
     }
 
-    void IPointerTarget.PointerDown(Vector2 screenPoint) => SetPressed(_interactable);
+    void IPointerTarget.PointerDown(Vector2 screenPoint)
+    {
+        SetPressed(_interactable);
+        RaiseDragged(screenPoint);
+    }
 
-    void IPointerTarget.PointerDrag(Vector2 screenPoint, bool over) => SetPressed(_interactable && over);
+    void IPointerTarget.PointerDrag(Vector2 screenPoint, bool over)
+    {
+        SetPressed(_interactable && over);
+        RaiseDragged(screenPoint);
+    }
 
     void IPointerTarget.PointerUp(Vector2 screenPoint, bool over)
     {
@@ -112,17 +139,27 @@ public sealed class Button : Component, IPointerTarget, IFrameHook
 
     protected override void OnActivated() => ApplyState();
 
+    void RaiseDragged(Vector2 screenPoint)
+    {
+        if (!_interactable || Dragged is null) return;
+        try { Dragged(screenPoint); }
+        catch (Exception e) { World.ReportError(e, this); }
+    }
+
     protected override void OnDeactivated()
     {
         _pressed = false;
         _hovered = false;
+        _focused = false;
         // A screen opened again shows its buttons at rest, not finishing an old press.
         _scale = 1f;
         ApplyScale();
         ApplyState();
     }
 
-    float TargetScale => !_interactable ? 1f : _pressed ? PressedScale : _hovered ? HoverScale : 1f;
+    bool Lit => _hovered || _focused;
+
+    float TargetScale => !_interactable ? 1f : _pressed ? PressedScale : Lit ? HoverScale : 1f;
 
     void SetPressed(bool pressed)
     {
@@ -141,8 +178,8 @@ public sealed class Button : Component, IPointerTarget, IFrameHook
     {
         var target = TargetGraphic;
         if (target is null) return;
-        target.StateTint = !_interactable ? DisabledTint : _pressed ? PressedTint : _hovered ? HoverTint : NormalTint;
-        target.StateGlow = _interactable && _hovered && !_pressed ? HoverGlow : 0f;
+        target.StateTint = !_interactable ? DisabledTint : _pressed ? PressedTint : Lit ? HoverTint : NormalTint;
+        target.StateGlow = _interactable && Lit && !_pressed ? HoverGlow : 0f;
         if (target is Image image)
             image.StateSprite = !_interactable ? DisabledSprite : _pressed ? PressedSprite : null;
     }

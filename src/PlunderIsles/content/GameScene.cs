@@ -44,6 +44,9 @@ public static class GameScene
             return;
         }
 
+        // Asked before the progress object seeds the store: a store without the marker has never been played.
+        bool firstLaunch = world.HasPreferences && !world.Preferences.HasKey(PreferenceKeys.FirstLaunchDone);
+        SettingsKeeper.Install(world, DataFolderOf(world));
         PhysicsLayers.Configure(world.Physics);
         ProblemNoticesBuilder.Build(world);
         world.Service<ProductAnalytics>().Current = new RecordingProductAnalytics(DataFolderOf(world), world.Log);
@@ -93,6 +96,8 @@ public static class GameScene
         world.CreateObject("Full hold indicator").AddComponent<NotifyFullBoxComponent>();
         world.CreateObject("Level-up flourish").AddComponent(new LevelUpFlourishComponent { _flourish = LevelUpFlourish.Create() });
         PauseMenuBuilder.Build(world);
+        TitleCardBuilder.Build(world, firstLaunch);
+        ControlsCardBuilder.Build(world);
 
         world.CreateObject("Bootstrap").AddComponent(new Bootstrap { config = config });
         Ostrel.Notifications.NotificationsBuilder.Build(world);

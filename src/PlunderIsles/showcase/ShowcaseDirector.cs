@@ -153,6 +153,13 @@ public sealed class ShowcaseDirector : Component, IFrameHook
                 Invoke(() => Bootstrap.GetSystem<TutorialSystem>().Complete(TutorialStep.LevelUp), 0.05f);
                 return true;
             case ShowcaseMoment.FoggedIsland: return FoggedIslandLookout(sea) is { } lookout && PlaceFacing(sea, lookout);
+            case ShowcaseMoment.SettingsSound: return OpenSettings(0);
+            case ShowcaseMoment.SettingsDisplay: return OpenSettings(1);
+            case ShowcaseMoment.SettingsKeys: return OpenSettings(2);
+            case ShowcaseMoment.Controls:
+                if (World.FindFirst<ControlsCardComponent>() is not { } card) return false;
+                card.Show();
+                return true;
             default: return true;
         }
     }
@@ -184,6 +191,13 @@ public sealed class ShowcaseDirector : Component, IFrameHook
             best = sea.FogCentre + offset - North * south;
         }
         return best;
+    /// <summary>The settings menu from the gear, on one of its pages.</summary>
+    bool OpenSettings(int page)
+    {
+        if (World.FindFirst<GameUIScreen>() is not { } hud) return false;
+        if (!hud.SettingsHolderUI.ActiveSelf) hud.SettingsButton.PerformClick();
+        hud.SettingsHolderUI.GetComponent<SettingsMenuComponent>()!.ShowPage(page);
+        return true;
     }
 
     bool PlaceFacing(SeaView sea, Vector2 at)

@@ -30,4 +30,8 @@ public enum ShowcaseMoment
     SaleInterstitial,
     /// <summary>At the fog's edge, facing an island and its waters still under the fog.</summary>
     FoggedIsland,
+    SettingsSound,
+    SettingsDisplay,
+    SettingsKeys,
+    Controls,
 }

@@ -53,6 +53,7 @@ public static class PauseMenuBuilder
         // Which build this is, for a player's report: small, under the card, clear of the banner at the window's foot.
         Place(Text(body, "Version", GameVersion.Current.Line, new Vector2(1000f, 48f), 34f, TextAnchor.MiddleCenter, Muted),
             new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), new Vector2(0f, -30f));
+        card.GameObject.AddComponent(new FocusGroup { DefaultFocus = resume, FocusOnShow = true });
         backdrop.GameObject.SetActive(false);
 
         return canvas.GameObject.AddComponent(new PauseMenuComponent

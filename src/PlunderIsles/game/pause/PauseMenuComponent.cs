@@ -12,7 +12,11 @@ namespace Corvan;
 /// live while the clock stands. Outside the menu, Esc first closes an open settings panel, and does nothing while a
 /// full-screen ad covers the game: the ad has its own close button. Losing focus pauses even then, the menu over the
 /// ad, so its countdown waits for the player too; it never pauses the autopilot, which plays with no one at the window.
+/// The pause key is the player's binding (Esc until rebound) and the gamepad's Start does the same; Esc always backs out
+/// (resumes, or closes the settings panel). While the title card or the controls card is up, or another card took this
+/// frame's key, the menu leaves the keys alone. It runs after those cards in each frame, so it sees what they took.
 /// </summary>
+[ExecutionOrder(10)]
 public sealed class PauseMenuComponent : Component, IFrameHook
 {
     public const string Title = "Paused";
@@ -45,6 +49,7 @@ public sealed class PauseMenuComponent : Component, IFrameHook
         _resumeButton.Click += Resume;
         _settingsButton.Click += OpenSettings;
         _quitButton.Click += Quit;
+        if (_card.GameObject.GetComponent<FocusGroup>() is { } focus) focus.Back += Resume;
         _menu.SetActive(false);
     }
 
@@ -53,12 +58,16 @@ public sealed class PauseMenuComponent : Component, IFrameHook
         var input = World.Input;
         if (input.FocusLost)
         {
-            if (!IsPaused && input.Source is not AutopilotInput && !StartupFailed) Pause();
+            if (!IsPaused && input.Source is not AutopilotInput && !StartupFailed && !TitleShowing) Pause();
         }
-        else
+        else if (!KeysTakenElsewhere)
         {
             // Quick taps of a slow frame each count: three close a settings panel, resume, and pause again.
-            for (int taps = input.KeyPresses(Key.Escape); taps > 0; taps--) Escape();
+            var pauseBinding = World.Service<GameSettings>().Keys[KeyAction.Pause];
+            for (int taps = input.KeyPresses(pauseBinding); taps > 0; taps--) Escape(pauseKey: true);
+            if (pauseBinding != Key.Escape)
+                for (int taps = input.KeyPresses(Key.Escape); taps > 0; taps--) Escape(pauseKey: false);
+            if (input.WasGamepadButtonPressed(GamepadButton.Start)) Escape(pauseKey: true);
         }
 
         if (IsInSettings && !SettingsPanelOpen) ShowCard();
@@ -115,7 +124,8 @@ public sealed class PauseMenuComponent : Component, IFrameHook
         IsInSettings = false;
     }
 
-    void Escape()
+    /// <summary>Esc or the pause key: backs out of what is open, else (the pause key only) pauses.</summary>
+    void Escape(bool pauseKey)
     {
         if (IsPaused)
         {
@@ -123,7 +133,7 @@ public sealed class PauseMenuComponent : Component, IFrameHook
             else Resume();
         }
         else if (SettingsPanelOpen) ToggleSettingsPanel();
-        else if (!World.Input.SteeringSuspended && !StartupFailed) Pause();
+        else if (pauseKey && !World.Input.SteeringSuspended && !StartupFailed) Pause();
     }
 
     void ShowCard()
@@ -150,6 +160,10 @@ public sealed class PauseMenuComponent : Component, IFrameHook
 
     /// <summary>The HUD's gear is there to open the panel with, and no full-screen ad covers the HUD.</summary>
     bool SettingsReachable => Hud is { SettingsButton.IsActiveAndEnabled: true } && !World.Input.SteeringSuspended;
+
+    bool TitleShowing => World.FindFirst<TitleCardComponent>() is { IsShowing: true };
+
+    bool KeysTakenElsewhere => World.Service<MenuKeys>().IsClaimed(World) || TitleShowing || World.FindFirst<ControlsCardComponent>() is { IsShowing: true };
 
     bool StartupFailed => World.FindFirst<StartupErrorPanelComponent>() is { IsShowing: true };
 
