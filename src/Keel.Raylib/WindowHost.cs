@@ -55,13 +55,14 @@ public sealed class WindowHost(World world, WindowOptions options)
             SetExitKey(KeyboardKey.Null);
             SetWindowMinSize(WindowPlacement.MinSize, WindowPlacement.MinSize);
             int refresh = GetMonitorRefreshRate(GetCurrentMonitor());
-            SetTargetFPS(Options.Vsync ? (refresh > 0 ? refresh : FallbackRefreshRate) : 0);
+            if (refresh <= 0) refresh = FallbackRefreshRate;
+            SetTargetFPS(Options.Vsync ? refresh : 0);
             bool fullscreen = saved is { } placement ? keeper!.Apply(placement, Options.Width, Options.Height) && placement.Fullscreen : Options.Fullscreen;
             if (fullscreen) ToggleFullscreen(keeper);
             World.UseInputSource(new RaylibInput());
             // No sound device (as under CI) leaves the world silent, with one line in the log.
             using var audio = RaylibAudioDevice.Open(World);
-            using var renderer = new FrameRenderer(World);
+            using var renderer = new FrameRenderer(World, 1f / refresh);
             Loop(renderer, new FrameTimeOverlay(World), new CaptureToast(), keeper);
         }
         finally
@@ -90,7 +91,7 @@ public sealed class WindowHost(World world, WindowOptions options)
 
             overlay.BeginDrawing();
             BeginDrawing();
-            renderer.Draw();
+            renderer.Draw(frameSeconds);
             overlay.EndDrawing(frameSeconds);
             FramesDrawn++;
             if (capture) toast.Show(ScreenCapture.SaveNew(Options.ScreenshotFolder!, World.Log));

@@ -12,6 +12,7 @@ public static class CommandLine
         float? seconds = null;
         string? dataDir = null, screenshot = null, showcase = null;
         (int, int)? resolution = null;
+        RenderQuality? quality = null;
         var given = new HashSet<string>(StringComparer.Ordinal);
 
         for (int i = 0; i < args.Count; i++)
@@ -45,6 +46,7 @@ public static class CommandLine
                 case "--screenshot": screenshot = NonEmpty(flag, Value()); break;
                 case "--resolution": resolution = Size(flag, Value()); break;
                 case "--showcase": showcase = NonEmpty(flag, Value()); break;
+                case "--quality": quality = Quality(flag, Value()); break;
                 default: throw new CommandLineException($"Unknown option '{flag}'.");
             }
         }
@@ -63,9 +65,18 @@ public static class CommandLine
         {
             Help = help, Headless = headless, Debug = debug, DumpPrefs = dumpPrefs, Fullscreen = fullscreen,
             Windowed = windowed, Demo = demo, Gallery = gallery, Autopilot = autopilot, ResetProgress = resetProgress, Frames = frames, Seconds = seconds, Seed = seed, DataDir = dataDir,
-            ScreenshotPath = screenshot, Resolution = resolution, Showcase = showcase,
+            ScreenshotPath = screenshot, Resolution = resolution, Showcase = showcase, Quality = quality,
         };
     }
+
+    static RenderQuality Quality(string flag, string text) => text switch
+    {
+        "full" => RenderQuality.Full,
+        "balanced" => RenderQuality.Balanced,
+        "fast" => RenderQuality.Fast,
+        "automatic" => RenderQuality.Automatic,
+        _ => throw new CommandLineException($"{flag} must be full, balanced, fast or automatic, not '{text}'."),
+    };
 
     static int PositiveInt(string flag, string text) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0
