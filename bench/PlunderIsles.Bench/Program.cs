@@ -16,12 +16,22 @@ if (args.Length > 0 && args[0] == "--bench-game")
     return;
 }
 
-// --bench-game-window: frames per second of the whole game in a window under the autopilot (run under a display).
+// --bench-game-window: frames per second of the whole game in a window under the autopilot (run under a display), each
+// size beside the bare sea-plane reference measured in the same run, so the figures read as a ratio of the machine's floor.
 if (args.Length > 0 && args[0] == "--bench-game-window")
 {
     foreach (var (width, height) in new[] { (540, 960), (1920, 1080) })
-        foreach (bool antialiasing in new[] { true, false })
-            Console.WriteLine(PlunderIsles.Bench.Game.WindowFrameRateMeasurement.Run(width, height, antialiasing));
+    {
+        double reference = SeaPlaneReference.Run(width, height, antialiasing: true, warmUpFrames: 120, measuredFrames: 600);
+        Console.WriteLine(SeaPlaneReference.Describe(width, height, antialiasing: true, reference));
+        foreach (var quality in new[] { Keel.RenderQuality.Full, Keel.RenderQuality.Automatic })
+        {
+            var game = PlunderIsles.Bench.Game.WindowFrameRateMeasurement.Run(width, height, antialiasing: true, quality);
+            Console.WriteLine(FormattableString.Invariant($"{game} = {game.FramesPerSecond / reference:0.00} x the reference"));
+        }
+    }
+    var unsmoothed = PlunderIsles.Bench.Game.WindowFrameRateMeasurement.Run(540, 960, antialiasing: false);
+    Console.WriteLine(unsmoothed);
     return;
 }
 
