@@ -35,11 +35,30 @@ if (args.Length > 0 && args[0] == "--bench-game-window")
     return;
 }
 
+// --bench-render-scales [WxH]: the game's window at full, three-quarter and half scale, in turn and twice, in one run.
+if (args.Length > 0 && args[0] == "--bench-render-scales")
+{
+    var size = (args.Length > 1 ? args[1] : "1920x1080").Split('x').Select(n => int.Parse(n, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+    for (int round = 0; round < 2; round++)
+        foreach (var quality in new[] { Keel.RenderQuality.Full, Keel.RenderQuality.Balanced, Keel.RenderQuality.Fast })
+            Console.WriteLine(PlunderIsles.Bench.Game.WindowFrameRateMeasurement.Run(size[0], size[1], antialiasing: true, quality, warmUpFrames: 120, measuredFrames: 300));
+    return;
+}
+
 // --bench-soak [minutes]: working set and scene size per simulated minute under the autopilot.
 if (args.Length > 0 && args[0] == "--bench-soak")
 {
     int minutes = args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 10;
     Console.WriteLine(PlunderIsles.Bench.Game.SoakMeasurement.Run(minutes, everyMinutes: Math.Max(1, minutes / 12)));
+    return;
+}
+
+// --bench-person-soak [minutes]: the scene's counts and the heap per simulated minute while a person's errands (pause,
+// settings, shops, cards, focus, keys, resizing, steering) run between the autopilot's play.
+if (args.Length > 0 && args[0] == "--bench-person-soak")
+{
+    int minutes = args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 60;
+    Console.WriteLine(PlunderIsles.Bench.Game.PersonSoakMeasurement.Run(minutes));
     return;
 }
 
