@@ -16,12 +16,32 @@ if (args.Length > 0 && args[0] == "--bench-game")
     return;
 }
 
-// --bench-game-window: frames per second of the whole game in a window under the autopilot (run under a display).
+// --bench-game-window: frames per second of the whole game in a window under the autopilot (run under a display), each
+// size beside the bare sea-plane reference measured in the same run, so the figures read as a ratio of the machine's floor.
 if (args.Length > 0 && args[0] == "--bench-game-window")
 {
     foreach (var (width, height) in new[] { (540, 960), (1920, 1080) })
-        foreach (bool antialiasing in new[] { true, false })
-            Console.WriteLine(PlunderIsles.Bench.Game.WindowFrameRateMeasurement.Run(width, height, antialiasing));
+    {
+        double reference = SeaPlaneReference.Run(width, height, antialiasing: true, warmUpFrames: 120, measuredFrames: 600);
+        Console.WriteLine(SeaPlaneReference.Describe(width, height, antialiasing: true, reference));
+        foreach (var quality in new[] { Keel.RenderQuality.Full, Keel.RenderQuality.Automatic })
+        {
+            var game = PlunderIsles.Bench.Game.WindowFrameRateMeasurement.Run(width, height, antialiasing: true, quality);
+            Console.WriteLine(FormattableString.Invariant($"{game} = {game.FramesPerSecond / reference:0.00} x the reference"));
+        }
+    }
+    var unsmoothed = PlunderIsles.Bench.Game.WindowFrameRateMeasurement.Run(540, 960, antialiasing: false);
+    Console.WriteLine(unsmoothed);
+    return;
+}
+
+// --bench-render-scales [WxH]: the game's window at full, three-quarter and half scale, in turn and twice, in one run.
+if (args.Length > 0 && args[0] == "--bench-render-scales")
+{
+    var size = (args.Length > 1 ? args[1] : "1920x1080").Split('x').Select(n => int.Parse(n, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+    for (int round = 0; round < 2; round++)
+        foreach (var quality in new[] { Keel.RenderQuality.Full, Keel.RenderQuality.Balanced, Keel.RenderQuality.Fast })
+            Console.WriteLine(PlunderIsles.Bench.Game.WindowFrameRateMeasurement.Run(size[0], size[1], antialiasing: true, quality, warmUpFrames: 120, measuredFrames: 300));
     return;
 }
 
@@ -30,6 +50,15 @@ if (args.Length > 0 && args[0] == "--bench-soak")
 {
     int minutes = args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 10;
     Console.WriteLine(PlunderIsles.Bench.Game.SoakMeasurement.Run(minutes, everyMinutes: Math.Max(1, minutes / 12)));
+    return;
+}
+
+// --bench-person-soak [minutes]: the scene's counts and the heap per simulated minute while a person's errands (pause,
+// settings, shops, cards, focus, keys, resizing, steering) run between the autopilot's play.
+if (args.Length > 0 && args[0] == "--bench-person-soak")
+{
+    int minutes = args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 60;
+    Console.WriteLine(PlunderIsles.Bench.Game.PersonSoakMeasurement.Run(minutes));
     return;
 }
 

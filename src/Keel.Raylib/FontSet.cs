@@ -15,12 +15,19 @@ internal sealed class FontSet : IDisposable
     // Beyond Latin-1, the few signs the game's texts use: the arrow of "now → after".
     static readonly int[] ExtraCodepoints = ['→'];
 
+    // Asking fontconfig starts a process: it runs while the window opens.
+    static Task<string?>? _fontFile;
+
     readonly List<FontAtlas> _atlases = [];
     readonly bool _ownsFonts;
 
+    /// <summary>Starts looking for the font file, so that the font set finds the answer ready.</summary>
+    public static void LookUpAhead() => _fontFile ??= Task.Run(FindFontFile);
+
     public FontSet(EngineLog log)
     {
-        var path = FindFontFile();
+        LookUpAhead();
+        var path = _fontFile!.GetAwaiter().GetResult();
         if (path is not null)
         {
             int[] codepoints = [.. Enumerable.Range(FirstCodepoint, LastCodepoint - FirstCodepoint + 1), .. ExtraCodepoints];

@@ -1,36 +1,70 @@
+using Keel.Hosting;
 using static Raylib_cs.Raylib;
 
 namespace Keel.Raylib;
 
-/// <summary>One frame's picture of a world: clear to the main camera's colour, the 3D scene through it, then the UI.</summary>
+/// <summary>
+/// One frame's picture of a world: clear to the main camera's colour, the 3D scene through it, then the UI. Below full
+/// quality the scene is drawn smaller and stretched over the window; the UI is always drawn at the window's size.
+/// The scale follows the world's <see cref="DisplayControl"/>, which is told the scale each frame was drawn at.
+/// </summary>
 internal sealed class FrameRenderer : IDisposable
 {
+    public const float BalancedScale = 0.75f;
+    public const float FastScale = 0.5f;
+
     readonly World _world;
     readonly GpuCache _gpu;
     readonly SceneDrawer _scene;
     readonly FontSet _fonts;
     readonly UIDrawer _ui;
+    readonly SceneTarget _target = new();
+    readonly AutomaticRenderScale _automatic = new();
+    readonly float _targetFrameSeconds;
 
-    public FrameRenderer(World world)
+    /// <param name="targetFrameSeconds">The frame time the automatic quality keeps to (the display's refresh).</param>
+    public FrameRenderer(World world, float targetFrameSeconds)
     {
         _world = world;
+        _targetFrameSeconds = targetFrameSeconds;
         _gpu = new GpuCache(world.Log);
         _scene = new SceneDrawer(_gpu);
         _fonts = new FontSet(world.Log);
         _ui = new UIDrawer(_gpu, _fonts);
     }
 
-    public void Draw()
+    /// <param name="frameSeconds">How long the last frame took, for the automatic quality.</param>
+    public void Draw(float frameSeconds)
     {
+        var display = _world.Service<DisplayControl>();
+        float scale = display.Quality switch
+        {
+            RenderQuality.Full => 1f,
+            RenderQuality.Balanced => BalancedScale,
+            RenderQuality.Fast => FastScale,
+            _ => _automatic.Update(frameSeconds, _targetFrameSeconds),
+        };
+        display.RenderScale = scale;
+
         var camera = _world.MainCamera;
-        ClearBackground(RaylibColor.From(camera?.ClearColor ?? Color.Black));
-        if (camera is not null) _scene.Draw(_world, camera);
+        var clear = RaylibColor.From(camera?.ClearColor ?? Color.Black);
+        var screen = _world.Screen;
+        ClearBackground(clear);
+        if (camera is not null && scale < 1f)
+        {
+            _target.Begin(screen.Width, screen.Height, scale);
+            ClearBackground(clear);
+            _scene.Draw(_world, camera);
+            _target.EndAndPresent(screen.Width, screen.Height);
+        }
+        else if (camera is not null) _scene.Draw(_world, camera);
         _ui.Draw(_world);
         _gpu.EndFrame();
     }
 
     public void Dispose()
     {
+        _target.Dispose();
         _scene.Dispose();
         _fonts.Dispose();
         _gpu.Dispose();

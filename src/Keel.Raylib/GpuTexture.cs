@@ -11,19 +11,20 @@ internal sealed unsafe class GpuTexture : IDisposable
 
     GpuTexture(Keel.Texture source)
     {
-        fixed (byte* pixels = source.Pixels)
+        // A smooth texture arrives with its mipmaps made on the CPU: the software renderer's own take far longer.
+        var pixels = source.Smooth ? MipChain.Build(source.Pixels, source.Width, source.Height) : source.Pixels;
+        fixed (byte* data = pixels)
         {
             var image = new Raylib_cs.Image
             {
-                Data = pixels,
+                Data = data,
                 Width = source.Width,
                 Height = source.Height,
-                Mipmaps = 1,
+                Mipmaps = source.Smooth ? MipChain.LevelCount(source.Width, source.Height) : 1,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             _texture = LoadTextureFromImage(image);
         }
-        if (source.Smooth) GenTextureMipmaps(ref _texture);
         SetTextureFilter(_texture, source.Smooth ? TextureFilter.Trilinear : TextureFilter.Point);
         SetTextureWrap(_texture, source.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         _version = source.Version;

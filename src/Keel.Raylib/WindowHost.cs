@@ -41,6 +41,7 @@ public sealed class WindowHost(World world, WindowOptions options)
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
             throw new InvalidOperationException(NoWindowMessage);
+        FontSet.LookUpAhead();
         var keeper = Options.PlacementPath is null ? null : new WindowPlacementKeeper(Options.PlacementPath, World.Log);
         var saved = Options.RestorePlacement ? keeper?.Load() : null;
         SetTraceLogLevel(TraceLogLevel.Warning);
@@ -65,7 +66,7 @@ public sealed class WindowHost(World world, WindowOptions options)
             World.UseInputSource(new RaylibInput());
             // No sound device (as under CI) leaves the world silent, with one line in the log.
             using var audio = RaylibAudioDevice.Open(World);
-            using var renderer = new FrameRenderer(World);
+            using var renderer = new FrameRenderer(World, 1f / RaylibDisplayWindow.RefreshRate());
             Loop(renderer, display, new FrameTimeOverlay(World), new CaptureToast());
         }
         finally
@@ -116,7 +117,7 @@ public sealed class WindowHost(World world, WindowOptions options)
 
             overlay.BeginDrawing();
             BeginDrawing();
-            renderer.Draw();
+            renderer.Draw(frameSeconds);
             overlay.EndDrawing(frameSeconds);
             FramesDrawn++;
             if (capture) toast.Show(ScreenCapture.SaveNew(Options.ScreenshotFolder!, World.Log));

@@ -17,6 +17,7 @@ public static class HeadlessRun
         var world = session.World;
         var (width, height) = options.Resolution ?? (Keel.Screen.DefaultWidth, Keel.Screen.DefaultHeight);
         var host = new HeadlessHost(world, screenWidth: width, screenHeight: height) { Stop = stop };
+        world.Screen.IsDrawn = false;
         var autopilot = options.Autopilot ? AutopilotInput.Install(world) : null;
         session.Start();
         if (options.Frames is int frames) host.RunFrames(frames);

@@ -21,6 +21,9 @@ public static class WindowRun
             session.World.Service<Corvan.StartScreens>().ShowTitleCard = Corvan.StartScreens.ShowsTitleCard(options);
             session.Start();
         }
+        // A screenshot run is a picture to compare: drawn at full quality unless asked otherwise.
+        var quality = options.Quality ?? (options.ScreenshotPath is not null ? Keel.RenderQuality.Full : null);
+        if (quality is { } asked) session.World.Service<DisplayControl>().Quality = asked;
         try
         {
             var host = new WindowHost(session.World, WindowOptions.From(options, session.DataDir)) { Stop = stop };

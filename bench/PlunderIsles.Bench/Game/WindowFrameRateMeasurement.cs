@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Keel;
 using Keel.Hosting;
 using Keel.Raylib;
 using PlunderIsles.Autopilot;
@@ -8,14 +9,24 @@ namespace PlunderIsles.Bench.Game;
 
 /// <summary>
 /// The whole game in a window with the autopilot playing, vsync and the frame cap off: frames per second over
-/// the frames after a warm-up, at a given size, with or without antialiasing. Needs a display (xvfb-run).
+/// the frames after a warm-up, at a given size, with or without antialiasing, at a render quality. Needs a display (xvfb-run).
 /// </summary>
 internal static class WindowFrameRateMeasurement
 {
-    public static string Run(int width, int height, bool antialiasing, int warmUpFrames = 300, int measuredFrames = 900)
+    public sealed record Result(int Width, int Height, bool Antialiasing, RenderQuality Quality, double FramesPerSecond, double MeanMilliseconds,
+        double MedianMilliseconds, double P95Milliseconds, float FinalScale, int Frames)
+    {
+        public override string ToString() => string.Create(CultureInfo.InvariantCulture,
+            $"game under the autopilot at {Width}x{Height}, antialiasing {(Antialiasing ? "4x" : "off")}, quality {Quality} (scale {FinalScale:0.###} at the end): " +
+            $"{FramesPerSecond:0.0} frames/s, {MeanMilliseconds:0.00} ms/frame (median {MedianMilliseconds:0.00}, 95th percentile {P95Milliseconds:0.00} ms) over {Frames} frames");
+    }
+
+    public static Result Run(int width, int height, bool antialiasing, RenderQuality quality = RenderQuality.Full, int warmUpFrames = 300, int measuredFrames = 900)
     {
         string folder = Path.Combine(Path.GetTempPath(), "plunder-isles-bench", Guid.NewGuid().ToString("N"));
         using var session = GameSession.Open(new HostOptions { DataDir = folder, Seed = 1 }, logToConsole: false);
+        var display = session.World.Service<DisplayControl>();
+        display.Quality = quality;
         session.Start();
         var host = new WindowHost(session.World, new WindowOptions
         {
@@ -34,7 +45,6 @@ internal static class WindowFrameRateMeasurement
         host.Run();
         Array.Sort(times);
         double mean = times.Average();
-        return string.Create(CultureInfo.InvariantCulture,
-            $"game under the autopilot at {width}x{height}, antialiasing {(antialiasing ? "4x" : "off")}: {1000.0 / mean:0.0} frames/s, {mean:0.00} ms/frame (median {times[measuredFrames / 2]:0.00}, 95th percentile {times[measuredFrames * 95 / 100]:0.00} ms) over {measuredFrames} frames");
+        return new Result(width, height, antialiasing, quality, 1000.0 / mean, mean, times[measuredFrames / 2], times[measuredFrames * 95 / 100], display.RenderScale, measuredFrames);
     }
 }

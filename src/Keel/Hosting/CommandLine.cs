@@ -13,6 +13,7 @@ public static class CommandLine
         string? dataDir = null, screenshot = null, showcase = null;
         (int, int)? resolution = null;
         (int, string)? renderIcon = null;
+        RenderQuality? quality = null;
         var given = new HashSet<string>(StringComparer.Ordinal);
 
         for (int i = 0; i < args.Count; i++)
@@ -48,6 +49,7 @@ public static class CommandLine
                 case "--resolution": resolution = Size(flag, Value()); break;
                 case "--showcase": showcase = NonEmpty(flag, Value()); break;
                 case "--render-icon": renderIcon = (IconSize(flag, Value()), NonEmpty(flag, Value())); break;
+                case "--quality": quality = Quality(flag, Value()); break;
                 default: throw new CommandLineException($"Unknown option '{flag}'.");
             }
         }
@@ -68,9 +70,18 @@ public static class CommandLine
         {
             Help = help, Version = version, Headless = headless, Debug = debug, DumpPrefs = dumpPrefs, Fullscreen = fullscreen,
             Windowed = windowed, Demo = demo, Gallery = gallery, Autopilot = autopilot, ResetProgress = resetProgress, Frames = frames, Seconds = seconds, Seed = seed, DataDir = dataDir,
-            ScreenshotPath = screenshot, Resolution = resolution, Showcase = showcase, RenderIcon = renderIcon,
+            ScreenshotPath = screenshot, Resolution = resolution, Showcase = showcase, RenderIcon = renderIcon, Quality = quality,
         };
     }
+
+    static RenderQuality Quality(string flag, string text) => text switch
+    {
+        "full" => RenderQuality.Full,
+        "balanced" => RenderQuality.Balanced,
+        "fast" => RenderQuality.Fast,
+        "automatic" => RenderQuality.Automatic,
+        _ => throw new CommandLineException($"{flag} must be full, balanced, fast or automatic, not '{text}'."),
+    };
 
     static int PositiveInt(string flag, string text) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0

@@ -25,6 +25,9 @@ public sealed class HostOptions
     /// <summary>Draw the game's icon at this size (pixels, square) to this PNG file and exit (--render-icon).</summary>
     public (int Size, string Path)? RenderIcon { get; init; }
 
+    /// <summary>How finely the window draws the scene (--quality); none given leaves the game's own choice.</summary>
+    public RenderQuality? Quality { get; init; }
+
     /// <summary>A run that stops by itself (--frames, --seconds, --screenshot): a capture or a measurement, which neither restores nor keeps the window's placement.</summary>
     public bool EndsByItself => Frames is not null || Seconds is not null || ScreenshotPath is not null;
 
@@ -45,6 +48,8 @@ public sealed class HostOptions
           --reset-progress       delete the saved progress (asks first) and exit
           --screenshot FILE      write a PNG of the window after --frames N (default 60) and exit
           --resolution WxH       window (or virtual screen) size, e.g. 540x960
+          --quality Q            how finely the window draws the scene: full, balanced (3/4 size), fast (1/2 size)
+                                 or automatic (lowered and raised to keep the display's rate); the UI is always sharp
           --fullscreen           start full screen (F11 toggles)
           --windowed             start in a window (the default)
                                  (without --resolution, --fullscreen or --windowed the window opens as it was

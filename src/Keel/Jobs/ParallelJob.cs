@@ -57,8 +57,9 @@ public sealed class ParallelJob<TJob> : IParallelRun, IJobWork where TJob : stru
     {
         if (generation != _generation) return;
         RunBatches(generation);
+        // Never a 1 ms sleep: a worker finishing its last batch is microseconds away, and a sleep would cost the frame.
         var spin = new SpinWait();
-        while (Volatile.Read(ref _batchesLeft) != 0) spin.SpinOnce();
+        while (Volatile.Read(ref _batchesLeft) != 0) spin.SpinOnce(sleep1Threshold: -1);
     }
 
     void IJobWork.RunQueued() => RunBatches((int)(Volatile.Read(ref _cursor) >> 32));

@@ -12,6 +12,12 @@ public sealed class Screen
     public int Width { get; private set; } = DefaultWidth;
     public int Height { get; private set; } = DefaultHeight;
 
+    /// <summary>
+    /// Whether a host draws this screen. A run that nothing will see (the headless game) sets it false, and work done
+    /// only for the picture may then be skipped; nothing the rules read or the store keeps may depend on it.
+    /// </summary>
+    public bool IsDrawn { get; set; } = true;
+
     /// <summary>Width over height.</summary>
     public float Aspect => (float)Width / Height;
 

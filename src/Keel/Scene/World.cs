@@ -49,6 +49,11 @@ public sealed class World
 
     internal RenderScene RenderScene { get; } = new();
 
+    /// <summary>Active mesh renderers, each at most one draw call a frame; with <see cref="ActiveCanvasCount"/>, what a soak watches for growth.</summary>
+    public int ActiveRendererCount => RenderScene.Renderers.Count;
+
+    public int ActiveCanvasCount => RenderScene.Canvases.Count;
+
     /// <summary>The player's persistent store; the host opens it and assigns it before the first scene.</summary>
     public PreferencesStore Preferences
     {

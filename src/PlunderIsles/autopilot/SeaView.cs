@@ -25,6 +25,7 @@ internal sealed class SeaView(World world)
     readonly List<PlayerBoatUpgraderComponent> _shipyards = [];
     readonly List<PassiveIncomeUpgraderComponent> _houses = [];
     readonly List<LevelComponent> _levels = [];
+    readonly List<EnemyBoatComponent> _allEnemies = [];
 
     public PlayerComponent? Player { get; private set; }
     public PlayerBoatComponent? Boat { get; private set; }
@@ -64,35 +65,60 @@ internal sealed class SeaView(World world)
 
     public void Refresh()
     {
-        world.FindAll(_players);
+        // One walk of the scene fills every list, in the order the hierarchy holds them; it is the costliest part of a look.
+        Enemies.Clear();
+        _allEnemies.Clear();
+        Islands.Clear();
+        var roots = world.Roots;
+        for (int i = 0; i < roots.Count; i++) Look(roots[i]);
         Player = _players.Count > 0 ? _players[0] : null;
         Boat = Player?.CurrentBoat as PlayerBoatComponent;
         _players.Clear();
 
-        // FindAll adds to what the list holds: a look that kept last look's boats would count them again.
-        Enemies.Clear();
-        world.FindAll(Enemies);
         for (int i = Enemies.Count - 1; i >= 0; i--)
             if (Enemies[i].Died) Enemies.RemoveAt(i);
         SeeLoot();
-        Islands.Clear();
-        world.FindAll(Islands);
         SeeLandAndMonsters();
         SeeZones();
         SeeFog();
     }
 
-    /// <summary>Every enemy boat afloat or sinking, for noticing the moment one goes down.</summary>
-    public void FindAllEnemyBoats(List<EnemyBoatComponent> into) => world.FindAll(into);
+    /// <summary>Every enemy boat afloat or sinking at the last look, for noticing the moment one goes down.</summary>
+    public void FindAllEnemyBoats(List<EnemyBoatComponent> into) => into.AddRange(_allEnemies);
+
+    void Look(GameObject go)
+    {
+        if (!go.ActiveInHierarchy) return;
+        var components = go.Components;
+        for (int c = 0; c < components.Count; c++)
+        {
+            var component = components[c];
+            if (!component.IsAlive) continue;
+            if (component is PlayerComponent player) _players.Add(player);
+            if (component is EnemyBoatComponent enemy)
+            {
+                Enemies.Add(enemy);
+                _allEnemies.Add(enemy);
+            }
+            if (component is LootComponent loot) _loot.Add(loot);
+            if (component is DeadLootComponent ingot) _ingots.Add(ingot);
+            if (component is LootIslandComponent island) Islands.Add(island);
+            if (component is Collider collider) _colliders.Add(collider);
+            if (component is LootConverterComponent market) _markets.Add(market);
+            if (component is PlayerBoatUpgraderComponent shipyard) _shipyards.Add(shipyard);
+            if (component is PassiveIncomeUpgraderComponent house) _houses.Add(house);
+            if (component is LevelComponent level) _levels.Add(level);
+        }
+        var transform = go.Transform;
+        for (int i = 0; i < transform.ChildCount; i++) Look(transform.GetChild(i).GameObject);
+    }
 
     void SeeLoot()
     {
         Loot.Clear();
-        world.FindAll(_loot);
         foreach (var loot in _loot)
             if (!loot.IsCollected) Loot.Add(new LootSight(Flat.Of(loot.Transform.Position), loot.AmountOfLoot * Worth(loot.DropLootType)));
         _loot.Clear();
-        world.FindAll(_ingots);
         foreach (var ingot in _ingots)
             if (ingot.BoxCollider is { Enabled: true }) Loot.Add(new LootSight(Flat.Of(ingot.Transform.Position), Worth(ingot.DropLootType)));
         _ingots.Clear();
@@ -102,7 +128,6 @@ internal sealed class SeaView(World world)
     {
         Land.Clear();
         Monsters.Clear();
-        world.FindAll(_colliders);
         foreach (var collider in _colliders)
         {
             if (!collider.Enabled || collider.IsTrigger) continue;
@@ -133,9 +158,8 @@ internal sealed class SeaView(World world)
         FogRadius = fog.m_radius;
     }
 
-    T? First<T>(List<T> scratch) where T : class
+    static T? First<T>(List<T> scratch) where T : class
     {
-        world.FindAll(scratch);
         var first = scratch.Count > 0 ? scratch[0] : null;
         scratch.Clear();
         return first;

@@ -47,11 +47,24 @@ public class CommandLineTests
     [InlineData("--render-icon 8 icon.png", "not '8'")]
     [InlineData("--render-icon 2048 icon.png", "not '2048'")]
     [InlineData("--render-icon 48 icon.png --headless", "--render-icon draws the icon and exits")]
+    [InlineData("--quality best", "--quality must be full, balanced, fast or automatic, not 'best'")]
+    [InlineData("--quality Full", "not 'Full'")]
     public void A_bad_flag_or_value_is_refused_with_a_message_naming_it(string args, string expected)
     {
         var e = Assert.Throws<CommandLineException>(() => CommandLine.Parse(args.Split(' ')));
         Assert.Contains(expected, e.Message);
         Assert.DoesNotContain('\n', e.Message);
+    }
+
+    [Theory]
+    [InlineData("full", RenderQuality.Full)]
+    [InlineData("balanced", RenderQuality.Balanced)]
+    [InlineData("fast", RenderQuality.Fast)]
+    [InlineData("automatic", RenderQuality.Automatic)]
+    public void The_render_quality_is_read_by_name(string name, RenderQuality expected)
+    {
+        Assert.Equal(expected, CommandLine.Parse(["--quality", name]).Quality);
+        Assert.Null(CommandLine.Parse(["--headless"]).Quality);
     }
 
     [Fact]

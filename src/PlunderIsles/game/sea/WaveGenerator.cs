@@ -39,6 +39,8 @@ public sealed partial class WaveGenerator : Component, IFrameHook, ILateFrameHoo
 
     public void OnFrame()
     {
+        // The rolling surface is only looked at; nothing that plays reads it.
+        if (!World.Screen.IsDrawn) return;
         meshModificationJob = new UpdateMeshJob
         {
             vertices = waterVertices,
@@ -53,6 +55,7 @@ public sealed partial class WaveGenerator : Component, IFrameHook, ILateFrameHoo
 
     public void OnLateFrame()
     {
+        if (!World.Screen.IsDrawn) return;
         meshModificationJobHandle.Complete();
         waterMesh.SetVertices(waterVertices);
         waterMesh.RecalculateNormals();

@@ -1,0 +1,78 @@
+namespace Keel.Tests.Rendering;
+
+public class AutomaticRenderScaleTests
+{
+    const float Target = 1f / 60f;
+
+    static float Run(AutomaticRenderScale scale, float frameSeconds, float seconds)
+    {
+        float result = scale.Scale;
+        for (float t = 0f; t < seconds; t += frameSeconds) result = scale.Update(frameSeconds, Target);
+        return result;
+    }
+
+    [Theory]
+    // A machine at 30 fps steps down every half second to the floor and never below it.
+    [InlineData(1f / 30f, 10f, AutomaticRenderScale.Lowest)]
+    // Holding 60 fps at full scale stays there.
+    [InlineData(1f / 60f, 10f, 1f)]
+    // Just under the rate (57 fps) is within the margin: no step down for a frame rate that only wobbles.
+    [InlineData(1f / 57f, 10f, 1f)]
+    // 50 fps misses it: one step for each half second.
+    [InlineData(1f / 50f, 1.01f, 1f - 2 * AutomaticRenderScale.Step)]
+    public void The_scale_follows_the_frame_rate(float frameSeconds, float seconds, float expected)
+    {
+        Assert.Equal(expected, Run(new AutomaticRenderScale(), frameSeconds, seconds), 3);
+    }
+
+    [Fact]
+    public void A_machine_that_catches_up_is_given_the_full_scale_back()
+    {
+        var scale = new AutomaticRenderScale();
+        Run(scale, 1f / 30f, 5f);
+        Assert.Equal(AutomaticRenderScale.Lowest, scale.Scale);
+        Assert.Equal(1f, Run(scale, Target, 20f));
+    }
+
+    [Fact]
+    public void A_step_up_that_fails_at_once_is_tried_again_later_each_time()
+    {
+        // This machine holds 60 fps at 0.75 and not at 0.875: the scale must settle, trying less and less often.
+        var scale = new AutomaticRenderScale();
+        Run(scale, 1f / 50f, 1.01f);
+        var tries = new List<float>();
+        float time = 0f;
+        float last = scale.Scale;
+        while (time < 120f)
+        {
+            float frame = scale.Scale > 0.76f ? 1f / 45f : Target;
+            float now = scale.Update(frame, Target);
+            time += frame;
+            if (now > last) tries.Add(time);
+            last = now;
+        }
+        Assert.Equal(0.75f, scale.Scale, 3);
+        Assert.InRange(tries.Count, 3, 7);
+        // Each wait at least as long as the one before it.
+        for (int i = 2; i < tries.Count; i++) Assert.True(tries[i] - tries[i - 1] >= tries[i - 1] - tries[i - 2] - 0.6f, $"tries at {string.Join(", ", tries)}");
+    }
+
+    [Fact]
+    public void A_stall_is_not_taken_for_slow_drawing()
+    {
+        var scale = new AutomaticRenderScale();
+        for (int i = 0; i < 10; i++)
+        {
+            scale.Update(2f, Target);
+            Run(scale, Target, 0.1f);
+        }
+        Assert.Equal(1f, scale.Scale);
+    }
+
+    [Fact]
+    public void A_target_that_is_not_positive_is_refused()
+    {
+        var e = Assert.Throws<ArgumentOutOfRangeException>(() => new AutomaticRenderScale().Update(Target, 0f));
+        Assert.Contains("target frame time", e.Message);
+    }
+}
