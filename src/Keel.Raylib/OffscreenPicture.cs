@@ -1,3 +1,4 @@
+using Keel.Hosting;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -35,10 +36,12 @@ public static class OffscreenPicture
             var target = LoadRenderTexture(drawnWidth, drawnHeight);
             try
             {
-                using (var renderer = new FrameRenderer(world))
+                // A picture is drawn once, at full size: no frame rate to keep.
+                world.Service<DisplayControl>().Quality = RenderQuality.Full;
+                using (var renderer = new FrameRenderer(world, 1f / 60f))
                 {
                     BeginTextureMode(target);
-                    renderer.Draw();
+                    renderer.Draw(1f / 60f);
                     EndTextureMode();
                 }
                 Write(target.Texture, width, height, path, coverage);

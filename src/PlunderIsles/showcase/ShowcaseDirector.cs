@@ -191,6 +191,8 @@ public sealed class ShowcaseDirector : Component, IFrameHook
             best = sea.FogCentre + offset - North * south;
         }
         return best;
+    }
+
     /// <summary>The settings menu from the gear, on one of its pages.</summary>
     bool OpenSettings(int page)
     {
