@@ -165,25 +165,33 @@ public sealed class ShowcaseDirector : Component, IFrameHook
     }
 
     /// <summary>
-    /// The point inside the cleared sea due south of the nearest island still under the fog to the north (the camera
-    /// looks north), so that the island and the fog's edge are both in view; none while every such island is clear.
+    /// A point inside the cleared sea with an island still under the fog ahead: due south of it where one lies to the
+    /// north within the cleared width (the camera looks north), so that the island and the fog's edge are both in
+    /// view; else at the edge toward the nearest fogged island. None while every island is clear.
     /// </summary>
     static Vector2? FoggedIslandLookout(SeaView sea)
     {
         float reach = sea.FogRadius - 8f;
-        Vector2? best = null;
-        float bestGap = float.MaxValue;
+        Vector2? best = null, nearestEdge = null;
+        float bestGap = float.MaxValue, nearest = float.MaxValue;
         foreach (var island in sea.Islands)
         {
             var offset = Flat.Of(island.Transform.Position) - sea.FogCentre;
-            if (offset.Length() < sea.FogRadius + 12f || offset.Y <= 0f || MathF.Abs(offset.X) > reach - 10f) continue;
+            float distance = offset.Length();
+            if (distance < sea.FogRadius + 12f) continue;
+            if (distance < nearest)
+            {
+                nearest = distance;
+                nearestEdge = sea.FogCentre + offset / distance * reach;
+            }
+            if (offset.Y <= 0f || MathF.Abs(offset.X) > reach - 10f) continue;
             // Where the line south from the island meets the circle of reach, on the island's side.
             float south = offset.Y - MathF.Sqrt(reach * reach - offset.X * offset.X);
             if (south >= bestGap) continue;
             bestGap = south;
             best = sea.FogCentre + offset - North * south;
         }
-        return best;
+        return best ?? nearestEdge;
     }
 
     bool PlaceFacing(SeaView sea, Vector2 at)
@@ -232,7 +240,7 @@ public sealed class ShowcaseDirector : Component, IFrameHook
         return nearest;
     }
 
-    /// <summary>The octopus nearest the fog's centre, in the cleared sea: an outer ring's lies under the fog.</summary>
+    /// <summary>The octopus nearest the fog's centre: in the cleared sea once the first zone is open, where an outer ring's lies under the fog.</summary>
     OctopusComponent? NearestOctopus(SeaView sea)
     {
         OctopusComponent? nearest = null;
@@ -240,7 +248,7 @@ public sealed class ShowcaseDirector : Component, IFrameHook
         foreach (var octopus in World.FindAll<OctopusComponent>())
         {
             float distance = Vector2.Distance(Flat.Of(octopus.Transform.Position), sea.FogCentre);
-            if (distance > sea.FogRadius - 10f || distance >= best) continue;
+            if (distance >= best) continue;
             best = distance;
             nearest = octopus;
         }
