@@ -88,7 +88,7 @@ public sealed class ShowcaseDirector : Component, IFrameHook
     /// <summary>Whether a moment that passes is showing now, to be held; the others are never held.</summary>
     bool ShowsNow() => _moment switch
     {
-        ShowcaseMoment.SaleCoins => CoinsHalfwayHome(),
+        ShowcaseMoment.SaleCoins => CoinsUp(),
         ShowcaseMoment.SaleInterstitial => World.FindFirst<MaxAdsManager>() is { Network: DesktopAdNetwork { Open: not null } },
         ShowcaseMoment.TutorialDone => World.FindFirst<GameUIScreen>() is { } hud && hud.TutorialCaption.GameObject.ActiveSelf
             && Bootstrap.GetSystem<TutorialSystem>().GetCurrentTargetIndex() == (int)TutorialStep.Done,
@@ -107,16 +107,8 @@ public sealed class ShowcaseDirector : Component, IFrameHook
         return can;
     }
 
-    /// <summary>The sale's coins are on their way and the first has covered half of it.</summary>
-    bool CoinsHalfwayHome()
-    {
-        if (World.FindFirst<GameUIScreen>() is not { } hud || hud.CoinsFly.Length == 0) return false;
-        var coin = hud.CoinsFly[0];
-        if (!coin.GameObject.ActiveSelf) return false;
-        var start = World.FindFirst<LootConvertingSystem>()?._coinsInitPositions[0] ?? coin.LocalPosition;
-        var target = hud.TargetFlyCoin.LocalPosition;
-        return Vector3.Distance(coin.LocalPosition, target) <= 0.5f * Vector3.Distance(start, target);
-    }
+    /// <summary>The sale's coins have come up over the sea with their amount, about to fly (a frame later they may be home).</summary>
+    bool CoinsUp() => World.FindFirst<GameUIScreen>() is { CoinsFly: [var first, ..] } && first.GameObject.ActiveSelf;
 
     /// <summary>False while what the moment needs is not there yet (an ad still loading): tried again next frame.</summary>
     bool Arrange(SeaView sea)
@@ -138,8 +130,9 @@ public sealed class ShowcaseDirector : Component, IFrameHook
                 if (World.FindFirst<PauseMenuComponent>() is not { } menu) return false;
                 menu.Pause();
                 return true;
-            case ShowcaseMoment.SaleCoins or ShowcaseMoment.SaleInterstitial:
-                return sea.Market is not null && InterstitialCanShow() && PlaceFacing(sea, sea.MarketZone);
+            // In the first minute, while the interstitial gate is closed, so that the coins' flight shows whole.
+            case ShowcaseMoment.SaleCoins: return sea.Market is not null && PlaceFacing(sea, sea.MarketZone);
+            case ShowcaseMoment.SaleInterstitial: return sea.Market is not null && InterstitialCanShow() && PlaceFacing(sea, sea.MarketZone);
             case ShowcaseMoment.TutorialSell: return ShowTutorialStep(sea, TutorialStep.Sell);
             case ShowcaseMoment.TutorialUpgradeIncome: return ShowTutorialStep(sea, TutorialStep.UpgradeIncome);
             case ShowcaseMoment.TutorialLootAnIsland: return ShowTutorialStep(sea, TutorialStep.LootAnIsland);
