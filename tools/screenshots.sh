@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
 # Takes the README's screenshot set from the real game window under Xvfb, into docs/screenshots/.
-# Re-run it after a change that shows: ./tools/screenshots.sh   (needs xvfb-run; about five minutes)
+# Re-run it after a change that shows: ./tools/screenshots.sh   (needs xvfb-run; ten minutes or so)
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
@@ -33,23 +33,60 @@ shot() {
     echo "$out/$file.png"
 }
 
-# The very first launch, on an empty data folder.
-run start "${display[@]}" "$game" --frames 120 --screenshot "$out/start.png" --data-dir "$work/first"
-echo "$out/start.png"
-run start-wide "${display[@]}" "$game" --frames 120 --screenshot "$out/start-1920x1080.png" --resolution 1920x1080 --data-dir "$work/first-wide"
-echo "$out/start-1920x1080.png"
+# Up to four windows at a time, each under its own Xvfb; a failed shot stops the script once its group is done.
+pids=()
+later() {
+    "$@" &
+    pids+=($!)
+    if (( ${#pids[@]} >= 4 )); then settle; fi
+}
+settle() {
+    local pid
+    for pid in "${pids[@]}"; do wait "$pid" || exit 1; done
+    pids=()
+}
 
-shot combat combat 100
-shot loot-stack loot-stack 120
-shot island-looting island-looting 420
-shot market-sale market-sale 70
-shot shipyard shipyard 150
-shot shipyard shipyard-1920x1080 150 --resolution 1920x1080
-shot income income 150
-shot fog-edge fog-edge 120
-shot octopus octopus 150
-shot banner-ad banner-ad 90
-shot interstitial-ad interstitial-ad 360
-shot rewarded-ad rewarded-ad 150
-shot pause pause 90
-shot pause pause-1920x1080 90 --resolution 1920x1080
+sizes=(540x960 1280x720 1920x1080)
+
+# first SIZE: the very first launch, on an empty data folder; the tutorial's first step with its words.
+first() {
+    local file=start
+    [[ $1 == 540x960 ]] || file=start-$1
+    run "$file" "${display[@]}" "$game" --frames 120 --screenshot "$out/$file.png" --resolution "$1" --data-dir "$work/first-$1"
+    echo "$out/$file.png"
+}
+
+# sized MOMENT FRAMES: the moment at each of the three sizes, named MOMENT.png (portrait) and MOMENT-WxH.png.
+sized() {
+    local size file
+    for size in "${sizes[@]}"; do
+        file=$1
+        [[ $size == 540x960 ]] || file=$1-$size
+        later shot "$1" "$file" "$2" --resolution "$size"
+    done
+}
+
+for size in "${sizes[@]}"; do later first "$size"; done
+# The tutorial's later steps and its end, each with its words (the first is the first launch's).
+for step in sell upgrade-income loot-an-island sell-again level-up done; do later shot "tutorial-$step" "tutorial-$step" 200; done
+# The first upgrades' numbers on the shop cards, the HUD in a fight, a sale's coins on their way to the counter (in
+# the first minute, before any interstitial may show), a sale after the first minute with the interstitial it
+# brings (the game runs that minute at speed; both are held still as they show), an island under the fog.
+sized shipyard 150
+sized income 150
+sized combat 100
+sized sale-coins 600
+sized fogged-island 120
+later shot sale-interstitial sale-interstitial 1200
+later shot loot-stack loot-stack 120
+later shot island-looting island-looting 420
+later shot market-sale market-sale 70
+later shot fog-edge fog-edge 120
+later shot octopus octopus 150
+later shot banner-ad banner-ad 90
+later shot interstitial-ad interstitial-ad 360
+later shot rewarded-ad rewarded-ad 150
+later shot pause pause 90
+later shot pause pause-1920x1080 90 --resolution 1920x1080
+# The first-launch controls card goes here once the game has it.
+settle

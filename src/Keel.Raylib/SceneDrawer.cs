@@ -6,8 +6,9 @@ namespace Keel.Raylib;
 
 /// <summary>
 /// Draws a world's renderers through a camera: opaque surfaces in any order, then transparent ones back
-/// to front without depth writes, then particles, then veils (back to front too). Keel's matrices go to raylib transposed (raylib keeps
-/// them column-major) and unchanged otherwise; see <see cref="ClipSpace"/> for the handedness.
+/// to front without depth writes, then particles, then veils (back to front too), which cover all of it.
+/// Keel's matrices go to raylib transposed (raylib keeps them column-major) and unchanged otherwise; see
+/// <see cref="ClipSpace"/> for the handedness.
 /// Meshes are drawn straight from their vertex arrays with our shader bound once per frame; those wholly
 /// outside the camera's view are skipped.
 /// </summary>

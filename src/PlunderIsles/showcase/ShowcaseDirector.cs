@@ -88,7 +88,7 @@ public sealed class ShowcaseDirector : Component, IFrameHook
     /// <summary>Whether a moment that passes is showing now, to be held; the others are never held.</summary>
     bool ShowsNow() => _moment switch
     {
-        ShowcaseMoment.SaleCoins => CoinsHalfwayHome(),
+        ShowcaseMoment.SaleCoins => CoinsUp(),
         ShowcaseMoment.SaleInterstitial => World.FindFirst<MaxAdsManager>() is { Network: DesktopAdNetwork { Open: not null } },
         ShowcaseMoment.TutorialDone => World.FindFirst<GameUIScreen>() is { } hud && hud.TutorialCaption.GameObject.ActiveSelf
             && Bootstrap.GetSystem<TutorialSystem>().GetCurrentTargetIndex() == (int)TutorialStep.Done,
@@ -107,16 +107,8 @@ public sealed class ShowcaseDirector : Component, IFrameHook
         return can;
     }
 
-    /// <summary>The sale's coins are on their way and the first has covered half of it.</summary>
-    bool CoinsHalfwayHome()
-    {
-        if (World.FindFirst<GameUIScreen>() is not { } hud || hud.CoinsFly.Length == 0) return false;
-        var coin = hud.CoinsFly[0];
-        if (!coin.GameObject.ActiveSelf) return false;
-        var start = World.FindFirst<LootConvertingSystem>()?._coinsInitPositions[0] ?? coin.LocalPosition;
-        var target = hud.TargetFlyCoin.LocalPosition;
-        return Vector3.Distance(coin.LocalPosition, target) <= 0.5f * Vector3.Distance(start, target);
-    }
+    /// <summary>The sale's coins have come up over the sea with their amount, about to fly (a frame later they may be home).</summary>
+    bool CoinsUp() => World.FindFirst<GameUIScreen>() is { CoinsFly: [var first, ..] } && first.GameObject.ActiveSelf;
 
     /// <summary>False while what the moment needs is not there yet (an ad still loading): tried again next frame.</summary>
     bool Arrange(SeaView sea)
@@ -138,8 +130,9 @@ public sealed class ShowcaseDirector : Component, IFrameHook
                 if (World.FindFirst<PauseMenuComponent>() is not { } menu) return false;
                 menu.Pause();
                 return true;
-            case ShowcaseMoment.SaleCoins or ShowcaseMoment.SaleInterstitial:
-                return sea.Market is not null && InterstitialCanShow() && PlaceFacing(sea, sea.MarketZone);
+            // In the first minute, while the interstitial gate is closed, so that the coins' flight shows whole.
+            case ShowcaseMoment.SaleCoins: return sea.Market is not null && PlaceFacing(sea, sea.MarketZone);
+            case ShowcaseMoment.SaleInterstitial: return sea.Market is not null && InterstitialCanShow() && PlaceFacing(sea, sea.MarketZone);
             case ShowcaseMoment.TutorialSell: return ShowTutorialStep(sea, TutorialStep.Sell);
             case ShowcaseMoment.TutorialUpgradeIncome: return ShowTutorialStep(sea, TutorialStep.UpgradeIncome);
             case ShowcaseMoment.TutorialLootAnIsland: return ShowTutorialStep(sea, TutorialStep.LootAnIsland);
@@ -172,25 +165,33 @@ public sealed class ShowcaseDirector : Component, IFrameHook
     }
 
     /// <summary>
-    /// The point inside the cleared sea due south of the nearest island still under the fog to the north (the camera
-    /// looks north), so that the island and the fog's edge are both in view; none while every such island is clear.
+    /// A point inside the cleared sea with an island still under the fog ahead: due south of it where one lies to the
+    /// north within the cleared width (the camera looks north), so that the island and the fog's edge are both in
+    /// view; else at the edge toward the nearest fogged island. None while every island is clear.
     /// </summary>
     static Vector2? FoggedIslandLookout(SeaView sea)
     {
         float reach = sea.FogRadius - 8f;
-        Vector2? best = null;
-        float bestGap = float.MaxValue;
+        Vector2? best = null, nearestEdge = null;
+        float bestGap = float.MaxValue, nearest = float.MaxValue;
         foreach (var island in sea.Islands)
         {
             var offset = Flat.Of(island.Transform.Position) - sea.FogCentre;
-            if (offset.Length() < sea.FogRadius + 12f || offset.Y <= 0f || MathF.Abs(offset.X) > reach - 10f) continue;
+            float distance = offset.Length();
+            if (distance < sea.FogRadius + 12f) continue;
+            if (distance < nearest)
+            {
+                nearest = distance;
+                nearestEdge = sea.FogCentre + offset / distance * reach;
+            }
+            if (offset.Y <= 0f || MathF.Abs(offset.X) > reach - 10f) continue;
             // Where the line south from the island meets the circle of reach, on the island's side.
             float south = offset.Y - MathF.Sqrt(reach * reach - offset.X * offset.X);
             if (south >= bestGap) continue;
             bestGap = south;
             best = sea.FogCentre + offset - North * south;
         }
-        return best;
+        return best ?? nearestEdge;
     }
 
     /// <summary>The settings menu from the gear, on one of its pages.</summary>
@@ -248,7 +249,7 @@ public sealed class ShowcaseDirector : Component, IFrameHook
         return nearest;
     }
 
-    /// <summary>The octopus nearest the fog's centre, in the cleared sea: an outer ring's lies under the fog.</summary>
+    /// <summary>The octopus nearest the fog's centre: in the cleared sea once the first zone is open, where an outer ring's lies under the fog.</summary>
     OctopusComponent? NearestOctopus(SeaView sea)
     {
         OctopusComponent? nearest = null;
@@ -256,7 +257,7 @@ public sealed class ShowcaseDirector : Component, IFrameHook
         foreach (var octopus in World.FindAll<OctopusComponent>())
         {
             float distance = Vector2.Distance(Flat.Of(octopus.Transform.Position), sea.FogCentre);
-            if (distance > sea.FogRadius - 10f || distance >= best) continue;
+            if (distance >= best) continue;
             best = distance;
             nearest = octopus;
         }

@@ -24,9 +24,9 @@ public enum ShowcaseMoment
     TutorialLevelUp,
     /// <summary>The line that marks the tutorial's end, just after its last step.</summary>
     TutorialDone,
-    /// <summary>A sale held still while its coins fly to the money counter.</summary>
+    /// <summary>A sale in the first minute (no interstitial yet), held still as its coins come up to fly to the money counter.</summary>
     SaleCoins,
-    /// <summary>A sale held still once the interstitial it asked for comes up.</summary>
+    /// <summary>A sale once the first minute is over, held still when the interstitial it asked for comes up.</summary>
     SaleInterstitial,
     /// <summary>At the fog's edge, facing an island and its waters still under the fog.</summary>
     FoggedIsland,

@@ -30,6 +30,26 @@ public sealed class ShowcaseDirectorTests : SailingTest
             case ShowcaseMoment.InterstitialAd or ShowcaseMoment.RewardedAd:
                 Assert.NotNull(World.FindFirst<DesktopAdNetwork>()!.Open);
                 break;
+            case ShowcaseMoment.SaleInterstitial:
+                Assert.True(director.IsHeld, "The sale's interstitial never came up.");
+                Assert.NotNull(World.FindFirst<DesktopAdNetwork>()!.Open);
+                break;
+            case ShowcaseMoment.SaleCoins:
+                Assert.True(director.IsHeld, "The sale's coins never flew.");
+                Assert.True(Hud.CoinsFly[0].GameObject.ActiveSelf);
+                break;
+            case ShowcaseMoment.TutorialDone:
+                Assert.True(director.IsHeld, "The tutorial's end never showed.");
+                Assert.Equal((int)TutorialStep.Done, PlayerRecord.CurrentTutorialTargetIndex);
+                Assert.Equal(TutorialCaptions.Finished, Hud.TutorialCaptionText.Text.Replace('\n', ' '));
+                break;
+            case ShowcaseMoment.TutorialSell or ShowcaseMoment.TutorialUpgradeIncome or ShowcaseMoment.TutorialLootAnIsland
+                or ShowcaseMoment.TutorialSellAgain or ShowcaseMoment.TutorialLevelUp:
+                var step = Enum.Parse<TutorialStep>(moment.ToString()["Tutorial".Length..]);
+                Assert.Equal((int)step, PlayerRecord.CurrentTutorialTargetIndex);
+                Assert.True(Hud.TutorialCaption.GameObject.ActiveSelf);
+                Assert.True(Hud.TutorialArrowParent.GameObject.ActiveSelf, $"The arrow does not point the way at {step}.");
+                break;
         }
     }
 
