@@ -8,8 +8,8 @@ namespace Corvan;
 /// </summary>
 public sealed class LootLeftAtSea
 {
-    /// <summary>More than a player can see at once around the boat; each drop is a dozen objects.</summary>
-    public const int MaxAfloat = 16;
+    /// <summary>More than the view around the boat holds at once; each drop is some seventeen objects.</summary>
+    public const int MaxAfloat = 8;
 
     readonly Queue<GameObject> _afloat = new();
 
