@@ -18,11 +18,20 @@ internal sealed class PersonHands(World world, ScriptedInput input)
     readonly Random _random = new(7);
     int _sizeIndex;
 
-    /// <summary>The errands in the order a soak repeats them; each yields the frames to wait before its next step.</summary>
+    /// <summary>
+    /// The errands in the order a soak repeats them; each yields the frames to wait before its next step, and ends by
+    /// pressing Resume if the pause menu is still up (a card over it can swallow the errand's own press), as a person would.
+    /// </summary>
     public IEnumerable<Func<IEnumerable<int>>> Errands =>
-    [
-        PauseAndResume, PauseSettingsAndBack, GearSettings, CloseWhatIsOpen, LoseFocus, TapHostKeys, Resize, SteerByHand,
-    ];
+        new Func<IEnumerable<int>>[] { PauseAndResume, PauseSettingsAndBack, GearSettings, CloseWhatIsOpen, LoseFocus, TapHostKeys, Resize, SteerByHand }
+            .Select(errand => (Func<IEnumerable<int>>)(() => errand().Concat(Tidy())));
+
+    IEnumerable<int> Tidy()
+    {
+        yield return 10;
+        foreach (int wait in CloseWhatIsOpen()) yield return wait;
+        foreach (int wait in Click("Resume button")) yield return wait;
+    }
 
     public IEnumerable<int> PauseAndResume()
     {

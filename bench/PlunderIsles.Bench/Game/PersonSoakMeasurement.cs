@@ -77,7 +77,7 @@ internal static class PersonSoakMeasurement
     {
         var grown = late.Select(pair => (Name: pair.Key, Change: pair.Value - early.GetValueOrDefault(pair.Key)))
             .Concat(early.Where(pair => !late.ContainsKey(pair.Key)).Select(pair => (Name: pair.Key, Change: -pair.Value)))
-            .Where(entry => entry.Change != 0).OrderByDescending(entry => Math.Abs(entry.Change)).Take(12).ToList();
+            .Where(entry => entry.Change != 0).OrderByDescending(entry => Math.Abs(entry.Change)).Take(40).ToList();
         report.Append(CultureInfo.InvariantCulture, $"  objects by name, change since minute {earlyMinute}: ");
         report.AppendJoin(", ", grown.Select(entry => string.Create(CultureInfo.InvariantCulture, $"{entry.Name} {entry.Change:+0;-0}")));
         report.Append(grown.Count == 0 ? "none\n" : "\n");

@@ -12,8 +12,9 @@ internal static class UILayout
         for (int i = 0; i < transform.ChildCount; i++)
         {
             var child = transform.GetChild(i).GameObject;
-            if (!child.ActiveSelf || child.GetComponent<Canvas>() is not null) continue;
-            var rect = child.GetComponent<RectTransform>();
+            if (!child.ActiveSelf) continue;
+            var (rect, ownCanvas) = LayoutParts(child);
+            if (ownCanvas) continue;
             if (rect is null)
             {
                 Visit(canvas, child, toScreen, rectMin, rectSize);
@@ -33,6 +34,24 @@ internal static class UILayout
             var drawnToScreen = rect.VisualScale == 1f ? childToScreen : Matrix3x2.CreateScale(rect.VisualScale) * childToScreen;
             Visit(canvas, child, drawnToScreen, childMin, size);
         }
+    }
+
+    /// <summary>
+    /// The object's first live rect and whether it roots a canvas of its own, in one pass over its components with
+    /// plain type tests: this runs for every element of every canvas each frame.
+    /// </summary>
+    static (RectTransform? Rect, bool OwnCanvas) LayoutParts(GameObject go)
+    {
+        RectTransform? rect = null;
+        var components = go.ComponentList;
+        for (int i = 0; i < components.Count; i++)
+        {
+            var component = components[i];
+            if (!component.IsAlive) continue;
+            if (component is Canvas) return (rect, true);
+            if (rect is null && component is RectTransform found) rect = found;
+        }
+        return (rect, false);
     }
 
     /// <summary>The turn of the local x axis in the screen plane, counter-clockwise positive (rotation about +Z).</summary>

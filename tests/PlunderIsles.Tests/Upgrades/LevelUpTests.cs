@@ -44,6 +44,26 @@ public sealed class LevelUpTests : ShipyardTest
     }
 
     [Fact]
+    public void Level_after_level_only_the_last_replaced_boat_is_kept()
+    {
+        StartShipyard(seed: () => Store.SetFloat(PreferenceKeys.Money, 1000000f));
+        string root = Player.GameObject.Name;
+        int objectsAfterSecond = 0;
+        for (int level = 1; level <= 4; level++)
+        {
+            for (int i = 0; i < 5; i++) Upgrade(S);
+            Host.RunFrames(2);
+            Assert.Equal(level, PlayerBoat.Level);
+            Assert.Equal(2, World.Roots.Count(r => r.Name == root));
+            Assert.Single(World.Roots, r => r.Name == root && r.ActiveSelf);
+            if (level == 2) objectsAfterSecond = ObjectCounter.Count(World);
+        }
+        // Two more level-ups: the boats are bigger, the scene is not a boat bigger for each.
+        Assert.InRange(ObjectCounter.Count(World), objectsAfterSecond - 150, objectsAfterSecond + 150);
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
     public void The_new_boat_opens_and_closes_the_screen_like_the_old_one()
     {
         StartShipyard(seed: () => Store.SetFloat(PreferenceKeys.Money, 100000f));

@@ -11,6 +11,7 @@ public sealed class LoadingPlayerSystem : GameSystem
 {
     internal GameConfig _gameConfig = null!;
     bool _respawned;
+    PlayerComponent? _replaced;
 
     /// <summary>Where a fresh record, or one that saved exactly the origin, puts the player.</summary>
     public static readonly Vector3 StartPosition = new(0f, 0f, 8f);
@@ -26,10 +27,13 @@ public sealed class LoadingPlayerSystem : GameSystem
 
     public void SpawnPlayer()
     {
-        // The old main object stays, inactive, with its boat.
+        // The old main object stays, inactive, with its boat, until the next level-up replaces it in turn: a long
+        // session keeps one old boat, not one for every level it has passed.
         if (game.PlayerMainObject is not null)
         {
-            game.PlayerMainObject.GameObject.SetActive(false);
+            if (_replaced is { IsAlive: true }) World.Destroy(_replaced.GameObject);
+            _replaced = game.PlayerMainObject;
+            _replaced.GameObject.SetActive(false);
             _respawned = true;
         }
 

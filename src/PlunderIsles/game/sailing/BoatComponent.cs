@@ -180,6 +180,6 @@ public class BoatComponent : Component, IFrameHook, IDamagable
     {
         if (_dropDownLoot is null) return;
         var at = LootScatter.InReach(World.Random, _transform.Position, DropRadius, _yPositionForDropDownLoot, World.FindFirst<PlayerBoatMovingSystem>());
-        World.Instantiate(_dropDownLoot, at, Quaternion.Identity);
+        World.Service<LootLeftAtSea>().Add(World, World.Instantiate(_dropDownLoot, at, Quaternion.Identity));
     }
 }

@@ -141,7 +141,7 @@ public class OctopusComponent : Component, IFrameHook, IDamagable
     {
         if (_dropDownLoot is null) return;
         var at = LootScatter.InReach(World.Random, _transform.Position, DropRadius, _yPositionForDropDownLoot, World.FindFirst<PlayerBoatMovingSystem>());
-        World.Instantiate(_dropDownLoot, at, Quaternion.Identity);
+        World.Service<LootLeftAtSea>().Add(World, World.Instantiate(_dropDownLoot, at, Quaternion.Identity));
     }
 
     /// <summary>Back where it started with full health, and its bar back up showing it full.</summary>
