@@ -8,5 +8,4 @@ public readonly record struct WindowPlacement(int X, int Y, int Width, int Heigh
     public const int MaxSize = 16384;
 
     public bool HasUsableSize => Width is >= MinSize and <= MaxSize && Height is >= MinSize and <= MaxSize;
-
 }
