@@ -57,7 +57,9 @@ internal sealed unsafe class Glfw
                 return Unavailable(log, $"{loaded.Path}'s symbol table does not match the loaded library");
             return new Glfw(loaded.Base, offsets);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or DllNotFoundException or EntryPointNotFoundException)
+        // Whatever goes wrong in looking, the window still works on raylib's own calls.
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or DllNotFoundException or EntryPointNotFoundException
+            or BadImageFormatException or FormatException or OverflowException or ArgumentException or IndexOutOfRangeException)
         {
             return Unavailable(log, e.Message);
         }

@@ -26,6 +26,7 @@ public sealed class ElfSymbolsTests : IDisposable
     [InlineData("text")]
     [InlineData("truncated")]
     [InlineData("empty")]
+    [InlineData("sections past its end")]
     public void A_file_that_is_not_a_whole_library_gives_no_functions_and_no_error(string kind)
     {
         string path = Path.Combine(_folder, kind);
@@ -33,10 +34,18 @@ public sealed class ElfSymbolsTests : IDisposable
         {
             "text" => "not a library at all, but long enough to have a header's worth of bytes in it........"u8.ToArray(),
             "truncated" => File.ReadAllBytes(Raylib)[..4096],
+            "sections past its end" => WithSectionTableAt(ulong.MaxValue - 8),
             _ => [],
         };
         File.WriteAllBytes(path, content);
 
         Assert.Empty(ElfSymbols.Functions(path, ["InitWindow"]));
+    }
+
+    static byte[] WithSectionTableAt(ulong offset)
+    {
+        byte[] file = File.ReadAllBytes(Raylib);
+        BitConverter.TryWriteBytes(file.AsSpan(0x28, 8), offset);
+        return file;
     }
 }
