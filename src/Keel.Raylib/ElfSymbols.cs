@@ -22,14 +22,14 @@ internal static class ElfSymbols
         if (!IsElf64LittleEndian(file)) return found;
         ulong sectionsAt = U64(file, 0x28);
         int sectionSize = U16(file, 0x3A), sectionCount = U16(file, 0x3C);
-        if (sectionSize != SectionHeaderSize || (ulong)file.Length < sectionsAt + (ulong)(sectionCount * sectionSize)) return found;
+        if (sectionSize != SectionHeaderSize || sectionsAt > (ulong)file.Length || (ulong)file.Length - sectionsAt < (ulong)(sectionCount * sectionSize)) return found;
         for (int s = 0; s < sectionCount; s++)
         {
             int header = (int)sectionsAt + s * sectionSize;
             if (U32(file, header + 4) != SymbolTableType) continue;
-            int linked = (int)U32(file, header + 40);
-            if (linked >= sectionCount) return found;
-            int stringsHeader = (int)sectionsAt + linked * sectionSize;
+            uint linked = U32(file, header + 40);
+            if (linked >= (uint)sectionCount) return found;
+            int stringsHeader = (int)sectionsAt + (int)linked * sectionSize;
             ReadTable(file, Slice(file, header), Slice(file, stringsHeader), names, found);
         }
         return found;
@@ -43,9 +43,9 @@ internal static class ElfSymbols
             if ((symbol[4] & 0xF) != FunctionType) continue;
             ulong value = BinaryPrimitives.ReadUInt64LittleEndian(symbol[8..]);
             if (value == 0) continue;
-            int nameAt = (int)BinaryPrimitives.ReadUInt32LittleEndian(symbol);
-            if (nameAt >= strings.Count) continue;
-            var rest = strings.AsSpan(nameAt);
+            uint nameAt = BinaryPrimitives.ReadUInt32LittleEndian(symbol);
+            if (nameAt >= (uint)strings.Count) continue;
+            var rest = strings.AsSpan((int)nameAt);
             int end = rest.IndexOf((byte)0);
             if (end <= 0) continue;
             string name = Encoding.ASCII.GetString(rest[..end]);
@@ -56,7 +56,7 @@ internal static class ElfSymbols
     static ArraySegment<byte> Slice(byte[] file, int header)
     {
         ulong offset = U64(file, header + 24), size = U64(file, header + 32);
-        if (offset + size > (ulong)file.Length) return ArraySegment<byte>.Empty;
+        if (offset > (ulong)file.Length || size > (ulong)file.Length - offset) return ArraySegment<byte>.Empty;
         return new ArraySegment<byte>(file, (int)offset, (int)size);
     }
 

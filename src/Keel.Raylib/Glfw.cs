@@ -1,6 +1,7 @@
 using System.Drawing;
 using System.Globalization;
 using System.Runtime.InteropServices;
+using Keel.Hosting;
 
 namespace Keel.Raylib;
 
@@ -56,7 +57,9 @@ internal sealed unsafe class Glfw
                 return Unavailable(log, $"{loaded.Path}'s symbol table does not match the loaded library");
             return new Glfw(loaded.Base, offsets);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or DllNotFoundException or EntryPointNotFoundException)
+        // Whatever goes wrong in looking, the window still works on raylib's own calls.
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or DllNotFoundException or EntryPointNotFoundException
+            or BadImageFormatException or FormatException or OverflowException or ArgumentException or IndexOutOfRangeException)
         {
             return Unavailable(log, e.Message);
         }
@@ -78,11 +81,11 @@ internal sealed unsafe class Glfw
     }
 
     /// <summary>The frame the desktop draws around the window (zero on a display without a window manager).</summary>
-    public Keel.Hosting.WindowFrame Frame()
+    public WindowFrame Frame()
     {
         int left, top, right, bottom;
         _getWindowFrameSize(Window, &left, &top, &right, &bottom);
-        return new Keel.Hosting.WindowFrame(left, top, right, bottom);
+        return new WindowFrame(left, top, right, bottom);
     }
 
     /// <summary>Puts <paramref name="callback"/> before the window's mouse-button callback; returns the one it replaced.</summary>
@@ -98,8 +101,9 @@ internal sealed unsafe class Glfw
         {
             // start-end perms offset dev inode path
             var fields = line.Split(' ', 6, StringSplitOptions.RemoveEmptyEntries);
-            if (fields.Length < 6 || !fields[5].EndsWith("/libraylib.so", StringComparison.Ordinal) && !fields[5].Contains("/libraylib.so.", StringComparison.Ordinal)) continue;
-            if (fields[2] != "00000000") continue;
+            if (fields.Length < 6 || fields[2] != "00000000") continue;
+            bool raylib = fields[5].EndsWith("/libraylib.so", StringComparison.Ordinal) || fields[5].Contains("/libraylib.so.", StringComparison.Ordinal);
+            if (!raylib) continue;
             string start = fields[0][..fields[0].IndexOf('-', StringComparison.Ordinal)];
             return (fields[5].Trim(), (nint)long.Parse(start, NumberStyles.HexNumber, CultureInfo.InvariantCulture));
         }

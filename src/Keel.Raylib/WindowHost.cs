@@ -52,9 +52,10 @@ public sealed class WindowHost(World world, WindowOptions options)
         FramesDrawn = 0;
         _quitRequested = false;
         World.Signals.Subscribe<QuitRequest>(OnQuitRequest);
-        var glfw = Glfw.TryOpen(World.Log);
+        Glfw? glfw = null;
         try
         {
+            glfw = Glfw.TryOpen(World.Log);
             SetExitKey(KeyboardKey.Null);
             SetWindowMinSize(WindowPlacement.MinSize, WindowPlacement.MinSize);
             SetTargetFPS(Options.Vsync ? RaylibDisplayWindow.RefreshRate() : 0);

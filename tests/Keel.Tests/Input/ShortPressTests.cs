@@ -169,4 +169,33 @@ public class ShortPressTests
         _world.Frames(1);
         Assert.True(_world.Input.WasKeyReleased(Key.Space));
     }
+
+    [Fact]
+    public void Frames_full_of_quick_clicks_and_taps_on_buttons_allocate_nothing()
+    {
+        int clicks = 0;
+        var button = UIBuilder.Button(_canvas.Transform, "Counter", new Vector2(200f, 100f));
+        button.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, -560f);
+        button.Click += () => clicks++;
+        var onButton = Screen(new Vector2(540f, 400f));
+        void Frame()
+        {
+            _input.Click(onButton);
+            _input.Click(onButton);
+            _input.TapKey(Key.Escape);
+            _input.HoldKey(Key.W);
+            _world.Frames(1);
+            _input.ReleaseKey(Key.W);
+            _world.Frames(1);
+        }
+        // Until every path is compiled.
+        for (int i = 0; i < 50; i++) Frame();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 20; i++) Frame();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(140, clicks);
+    }
 }

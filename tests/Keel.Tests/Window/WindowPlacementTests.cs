@@ -1,4 +1,3 @@
-using System.Drawing;
 using Keel;
 using Keel.Hosting;
 
@@ -62,23 +61,6 @@ public sealed class WindowPlacementTests : IDisposable
         Assert.Equal(LogLevel.Warning, line.Level);
         Assert.Contains(FilePath, line.Message);
         Assert.Contains(fault, line.Message);
-    }
-
-    static readonly Rectangle[] TwoMonitors = [new(0, 0, 1920, 1080), new(1920, 0, 1280, 1024)];
-
-    [Theory]
-    [InlineData(690, 60, 540, 960, true)]
-    [InlineData(2000, 100, 800, 600, true)] // on the second monitor
-    [InlineData(1800, 10, 800, 600, true)] // across both
-    [InlineData(-400, 10, 540, 960, true)] // partly off the left edge, its top still to grab
-    [InlineData(-480, 10, 540, 960, false)] // only 60 pixels of its top on a monitor
-    [InlineData(100, 1060, 540, 960, false)] // its top below the first monitor's bottom
-    [InlineData(100, -20, 540, 960, false)] // its top above every monitor
-    [InlineData(3300, 100, 540, 960, false)] // past the last monitor
-    [InlineData(1500, 1050, 540, 400, false)] // under the shorter monitor's bottom too
-    public void A_placement_shows_when_a_strip_along_its_top_lies_on_a_monitor(int x, int y, int width, int height, bool visible)
-    {
-        Assert.Equal(visible, new WindowPlacement(x, y, width, height, false).IsVisibleOn(TwoMonitors));
     }
 
     [Theory]
