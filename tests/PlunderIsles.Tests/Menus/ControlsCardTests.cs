@@ -57,4 +57,26 @@ public class ControlsCardTests : MenusTest
         PressKey(Key.Escape);
         Assert.True(Hud.SettingsHolderUI.ActiveSelf && !ControlsCard.IsShowing);
     }
+
+    [Fact]
+    public void A_card_closed_under_the_pause_menu_leaves_the_game_stopped_until_the_pause_menu_resumes()
+    {
+        StartGame();
+        Host.RunFrames(30);
+        PressKey(Key.F1);
+        Host.Input.Snapshot.HasFocus = false; // the player looks away: the pause menu comes up as well
+        Host.RunFrames(2);
+        Host.Input.Snapshot.HasFocus = true;
+        Host.RunFrames(2);
+        Assert.True(Pause.IsPaused && ControlsCard.IsShowing);
+
+        Click(ControlsCard._close);
+        Assert.True(World.Clock.IsPaused, "the pause menu still holds the game");
+        float time = World.Clock.Time;
+        Host.RunFrames(30);
+        Assert.Equal(time, World.Clock.Time);
+
+        Click(Pause._resumeButton);
+        Assert.False(World.Clock.IsPaused);
+    }
 }

@@ -14,7 +14,9 @@ public class TitleCardTests : MenusTest
         { "--headless", new HostOptions { Headless = true }, false },
         { "--autopilot", new HostOptions { Autopilot = true }, false },
         { "--showcase", new HostOptions { Showcase = "combat" }, false },
-        { "--screenshot", new HostOptions { ScreenshotPath = "/tmp/s.png", Frames = 60 }, false },
+        { "--screenshot", new HostOptions { ScreenshotPath = "/tmp/s.png" }, false },
+        { "--frames (a measurement)", new HostOptions { Frames = 600 }, false },
+        { "--seconds", new HostOptions { Seconds = 30f }, false },
         { "--demo", new HostOptions { Demo = true }, false },
         { "--gallery", new HostOptions { Gallery = true }, false },
     };

@@ -8,12 +8,13 @@ namespace PlunderIsles.Tests.Pause;
 public class MenuTests : PauseTest
 {
     [Theory]
-    [InlineData("playing", true, false, true)]
-    [InlineData("settings open", false, false, false)]
-    [InlineData("paused", false, false, false)]
-    [InlineData("paused in settings", true, false, true)]
-    [InlineData("paused over an open settings panel", false, true, false)]
-    public void Esc_closes_an_open_settings_panel_first_and_otherwise_pauses_or_resumes(string before, bool pausedAfter, bool panelAfter, bool cardAfter)
+    [InlineData("playing", true, false, true, true)]
+    [InlineData("settings open", false, false, false, false)]
+    [InlineData("paused", false, false, false, false)]
+    [InlineData("paused in settings", true, false, true, true)]
+    // The settings menu still open holds the clock after the pause menu lets go of it.
+    [InlineData("paused over an open settings panel", false, true, false, true)]
+    public void Esc_closes_an_open_settings_panel_first_and_otherwise_pauses_or_resumes(string before, bool pausedAfter, bool panelAfter, bool cardAfter, bool clockStoppedAfter)
     {
         StartGame();
         switch (before)
@@ -39,7 +40,7 @@ public class MenuTests : PauseTest
         PressEscape();
 
         Assert.Equal(pausedAfter, Menu.IsPaused);
-        Assert.Equal(pausedAfter, World.Clock.IsPaused);
+        Assert.Equal(clockStoppedAfter, World.Clock.IsPaused);
         Assert.Equal(panelAfter, SettingsPanelOpen);
         Assert.Equal(cardAfter, CardShown);
         Assert.False(Menu.IsInSettings);

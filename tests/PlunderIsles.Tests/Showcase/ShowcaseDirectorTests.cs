@@ -27,6 +27,12 @@ public sealed class ShowcaseDirectorTests : SailingTest
             case ShowcaseMoment.Shipyard: Assert.True(UIManager.GetUIScreen<UpgradePlayerBoatUIScreen>().IsOpen); break;
             case ShowcaseMoment.Income: Assert.True(UIManager.GetUIScreen<PassiveIncomeUIScreen>().IsOpen); break;
             case ShowcaseMoment.Pause: Assert.True(World.FindFirst<PauseMenuComponent>()!.IsPaused); break;
+            case ShowcaseMoment.SettingsSound or ShowcaseMoment.SettingsDisplay or ShowcaseMoment.SettingsKeys:
+                var menu = UIManager.GetUIScreen<GameUIScreen>().SettingsHolderUI;
+                Assert.True(menu.ActiveInHierarchy);
+                Assert.Equal(moment - ShowcaseMoment.SettingsSound, menu.GetComponent<SettingsMenuComponent>()!.Page);
+                break;
+            case ShowcaseMoment.Controls: Assert.True(World.FindFirst<ControlsCardComponent>()!.IsShowing); break;
             case ShowcaseMoment.InterstitialAd or ShowcaseMoment.RewardedAd:
                 Assert.NotNull(World.FindFirst<DesktopAdNetwork>()!.Open);
                 break;

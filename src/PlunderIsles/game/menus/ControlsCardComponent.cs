@@ -5,8 +5,7 @@ namespace Corvan;
 /// <summary>
 /// The controls card: how to sail (with the keys as bound), that the cannons fire by themselves, that rings open shops,
 /// that loot is picked up by touching it, which key pauses and that F1 brings the card back. F1 shows and hides it; Esc,
-/// the gamepad's B and its "Got it" button hide it. While it shows, the game's clock stands (unless something else
-/// had stopped it already, which then keeps it).
+/// the gamepad's B and its "Got it" button hide it. While it shows, the game's clock stands (<see cref="ClockHolds"/>).
 /// </summary>
 [ExecutionOrder(1)]
 public sealed class ControlsCardComponent : Component, IFrameHook
@@ -16,8 +15,6 @@ public sealed class ControlsCardComponent : Component, IFrameHook
     internal GameObject _card = null!;
     internal Label[] _lines = [];
     internal Button _close = null!;
-
-    bool _pausedClock;
 
     public bool IsShowing => _card.ActiveSelf;
 
@@ -36,8 +33,7 @@ public sealed class ControlsCardComponent : Component, IFrameHook
         if (IsShowing) return;
         var lines = LinesFor(World.Service<GameSettings>().Keys);
         for (int i = 0; i < _lines.Length; i++) _lines[i].Text = i < lines.Length ? lines[i] : "";
-        _pausedClock = !World.Clock.IsPaused;
-        World.Clock.IsPaused = true;
+        World.Service<ClockHolds>().Hold(World, this);
         _card.SetActive(true);
     }
 
@@ -45,8 +41,7 @@ public sealed class ControlsCardComponent : Component, IFrameHook
     {
         if (!IsShowing) return;
         _card.SetActive(false);
-        if (_pausedClock) World.Clock.IsPaused = false;
-        _pausedClock = false;
+        World.Service<ClockHolds>().Release(World, this);
     }
 
     protected override void OnStarted()
@@ -56,12 +51,8 @@ public sealed class ControlsCardComponent : Component, IFrameHook
         _card.SetActive(false);
     }
 
-    protected override void OnDeactivated()
-    {
-        // The clock belongs to the world, which outlives the scene.
-        if (_pausedClock) World.Clock.IsPaused = false;
-        _pausedClock = false;
-    }
+    // The clock belongs to the world, which outlives the scene.
+    protected override void OnDeactivated() => World.Service<ClockHolds>().Release(World, this);
 
     public void OnFrame()
     {

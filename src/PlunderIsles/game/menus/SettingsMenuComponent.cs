@@ -6,7 +6,7 @@ namespace Corvan;
 /// The settings menu (the HUD's settings panel): a tab for each page (Sound, Display, Keys), one page shown at a time,
 /// the Sound page first each time the menu opens. Its close button and the gamepad's B close it as the gear does, so
 /// the settings system's state stays true; "Controls" shows the controls card over it. While it is open the game's clock
-/// stands, as a desktop game's settings do (unless something else had stopped it already, which then keeps it).
+/// stands, as a desktop game's settings do (<see cref="ClockHolds"/>).
 /// </summary>
 public sealed class SettingsMenuComponent : Component
 {
@@ -15,8 +15,6 @@ public sealed class SettingsMenuComponent : Component
     internal Button _close = null!;
     internal Button _controls = null!;
     internal Button _gear = null!;
-
-    bool _pausedClock;
 
     public int Page { get; private set; }
 
@@ -43,15 +41,10 @@ public sealed class SettingsMenuComponent : Component
     protected override void OnActivated()
     {
         ShowPage(0);
-        _pausedClock = !World.Clock.IsPaused;
-        World.Clock.IsPaused = true;
+        World.Service<ClockHolds>().Hold(World, this);
     }
 
-    protected override void OnDeactivated()
-    {
-        if (_pausedClock) World.Clock.IsPaused = false;
-        _pausedClock = false;
-    }
+    protected override void OnDeactivated() => World.Service<ClockHolds>().Release(World, this);
 
     void Close() => _gear.PerformClick();
 }

@@ -12,8 +12,9 @@ public sealed class StartScreens
 
     /// <summary>
     /// Only a window a person plays in: never headless, never under the autopilot (no one is there to press a key), never
-    /// for a showcase or a screenshot (the picture is of play), never for the demo or the gallery.
+    /// for a showcase or a screenshot (the picture is of play), never in a run that ends by itself (a measurement), never
+    /// for the demo or the gallery.
     /// </summary>
     public static bool ShowsTitleCard(HostOptions options) =>
-        !options.Headless && !options.Autopilot && options.Showcase is null && options.ScreenshotPath is null && !options.Demo && !options.Gallery;
+        !options.Headless && !options.Autopilot && options.Showcase is null && !options.EndsByItself && !options.Demo && !options.Gallery;
 }

@@ -57,7 +57,7 @@ public sealed class TitleCardComponent : Component, IFrameHook
     /// <summary>Stops the clock and shows the card.</summary>
     public void Show()
     {
-        World.Clock.IsPaused = true;
+        World.Service<ClockHolds>().Hold(World, this);
         _backdrop.SetActive(true);
         _shownOnFrame = World.Clock.FrameCount;
         ShowCard();
@@ -71,7 +71,7 @@ public sealed class TitleCardComponent : Component, IFrameHook
         IsInSettings = false;
         _backdrop.SetActive(false);
         _canvas.SortOrder = _sortOrder;
-        World.Clock.IsPaused = false;
+        World.Service<ClockHolds>().Release(World, this);
         World.Service<MenuKeys>().Claim(World);
         if (_firstLaunch) Controls?.Show();
     }
@@ -108,7 +108,7 @@ public sealed class TitleCardComponent : Component, IFrameHook
 
     protected override void OnDeactivated()
     {
-        if (IsShowing) World.Clock.IsPaused = false;
+        World.Service<ClockHolds>().Release(World, this);
     }
 
     void ShowCard()

@@ -79,7 +79,7 @@ public sealed class PauseMenuComponent : Component, IFrameHook
     {
         if (IsPaused) return;
         IsPaused = true;
-        World.Clock.IsPaused = true;
+        World.Service<ClockHolds>().Hold(World, this);
         _settingsButton.Interactable = SettingsReachable;
         _menu.SetActive(true);
         ShowCard();
@@ -92,7 +92,7 @@ public sealed class PauseMenuComponent : Component, IFrameHook
         if (IsInSettings && SettingsPanelOpen) ToggleSettingsPanel();
         IsPaused = false;
         IsInSettings = false;
-        World.Clock.IsPaused = false;
+        World.Service<ClockHolds>().Release(World, this);
         _canvas.SortOrder = _menuSortOrder;
         _menu.SetActive(false);
     }
@@ -119,7 +119,7 @@ public sealed class PauseMenuComponent : Component, IFrameHook
     protected override void OnDeactivated()
     {
         // The clock belongs to the world, which outlives the scene.
-        if (IsPaused) World.Clock.IsPaused = false;
+        World.Service<ClockHolds>().Release(World, this);
         IsPaused = false;
         IsInSettings = false;
     }
