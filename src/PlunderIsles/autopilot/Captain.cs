@@ -19,6 +19,8 @@ internal sealed class Captain(SeaView sea, HudView hud, Helm helm, PriceMemory p
     const float FightReachBeyondLimit = 6f;
     const float WreckWorth = 12f;
 
+    readonly Dictionary<LootIslandComponent, float> _setAsideUntil = [];
+    float _now;
     bool _retreating;
     float _lastCollected = float.NegativeInfinity;
     int _exploreTurn;
@@ -27,8 +29,12 @@ internal sealed class Captain(SeaView sea, HudView hud, Helm helm, PriceMemory p
 
     public void Collected(float now) => _lastCollected = now;
 
+    /// <summary>Leaves <paramref name="island"/> alone until <paramref name="until"/>: its crew would not land.</summary>
+    public void SetAside(LootIslandComponent island, float until) => _setAsideUntil[island] = until;
+
     public Errand Choose(TutorialStep? step, float now)
     {
+        _now = now;
         if (sea.BoatSinking) return Errand.Wait;
         float health = sea.Health;
         _retreating = health < RetreatBelowHealth || (_retreating && health < RetreatUntilHealth);
@@ -161,7 +167,8 @@ internal sealed class Captain(SeaView sea, HudView hud, Helm helm, PriceMemory p
     bool IsWaiting(LootIslandComponent island)
     {
         var zone = IslandLook.Zone(island);
-        return IslandLook.HasChest(island) && !IslandLook.IsOpened(island) && helm.IsInside(zone, 1f) && !NearMonster(zone);
+        return IslandLook.HasChest(island) && !IslandLook.IsOpened(island) && helm.IsInside(zone, 1f) && !NearMonster(zone)
+            && !(_setAsideUntil.TryGetValue(island, out float until) && _now < until);
     }
 
     LootIslandComponent? WorkedIsland()

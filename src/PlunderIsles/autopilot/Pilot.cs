@@ -21,6 +21,9 @@ internal sealed class Pilot
     const float ZoneMissSeconds = 1f;
     const float ReenterSeconds = 1.6f;
     const float NearMarket = 8f;
+    /// <summary>In an island's ring this long with the crew still aboard and the chest shut: the landing failed, try elsewhere.</summary>
+    const float LandingMissSeconds = 8f;
+    const float SetAsideSeconds = 60f;
 
     readonly World _world;
     readonly SeaView _sea;
@@ -43,6 +46,7 @@ internal sealed class Pilot
     bool _awaitOutward;
     float _zoneMissSince = float.NaN;
     float _reenterUntil = float.NegativeInfinity;
+    float _landingSince = float.NaN;
 
     int _lastHold;
     bool _wasSinking;
@@ -126,9 +130,28 @@ internal sealed class Pilot
             _shipyardClerk.EndVisit();
             _houseClerk.EndVisit();
         }
+        WatchLanding(now);
         var next = _captain.Choose(_tutorial.Step, now);
         if (next.Kind != ErrandKind.AwaitCrew || _errand.Kind != ErrandKind.AwaitCrew) _awaitOutward = false;
         _errand = next;
+    }
+
+    /// <summary>An island whose ring the boat lies in, crew aboard and chest shut, for too long is set aside for a while.</summary>
+    void WatchLanding(float now)
+    {
+        bool landing = _errand.Kind == ErrandKind.LootIsland && _errand.Target is LootIslandComponent island && _sea.CrewAboard
+            && !IslandLook.IsOpened(island) && Vector2.Distance(_sea.BoatPosition, IslandLook.Zone(island)) < 3f + _sea.BoatHalfLength;
+        if (!landing)
+        {
+            _landingSince = float.NaN;
+            return;
+        }
+        if (float.IsNaN(_landingSince)) _landingSince = now;
+        else if (now - _landingSince > LandingMissSeconds)
+        {
+            _captain.SetAside((LootIslandComponent)_errand.Target!, now + SetAsideSeconds);
+            _landingSince = float.NaN;
+        }
     }
 
     /// <summary>What changed since the last look: the boat sinking or coming back bigger, a sale, the crew back with a chest's loot, an enemy going down.</summary>
@@ -222,7 +245,8 @@ internal sealed class Pilot
             return Vector2.Zero;
         }
         if (now < _reenterUntil) return _helm.Steer(boat, zone + Seaward(zone) * 8f, now);
-        if (Vector2.Distance(boat, zone) < 1.2f)
+        // A long hull reaches the ring long before its middle does, and a shore may keep the middle off it.
+        if (Vector2.Distance(boat, zone) < 1.2f + _sea.BoatHalfLength)
         {
             if (float.IsNaN(_zoneMissSince)) _zoneMissSince = now;
             else if (now - _zoneMissSince > ZoneMissSeconds)

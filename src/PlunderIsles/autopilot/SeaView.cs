@@ -60,6 +60,9 @@ internal sealed class SeaView(World world)
 
     public bool BoatSinking => Boat is { Died: true };
 
+    /// <summary>Half the hull's length: how far its bow reaches ahead of the boat's middle.</summary>
+    public float BoatHalfLength => Boat?.GetComponent<BoxCollider>() is { } hull ? hull.Size.Z * 0.5f * Boat.Transform.LossyScale.Z : 0f;
+
     /// <summary>The crew stands on deck (not ashore on an island).</summary>
     public bool CrewAboard => Boat is not { AllyPirates.Count: > 0 } boat || boat.AllyPirates[0].ActiveSelf;
 

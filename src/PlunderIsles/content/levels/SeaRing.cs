@@ -20,6 +20,12 @@ internal sealed record SeaRing(
     /// <summary>What its sunk enemies leave: a wreck of this grade and this many units.</summary>
     public (DropLootTypes Grade, int Amount) Wreck { get; init; } = (DropLootTypes.Silver, 6);
 
+    /// <summary>
+    /// The rings' floating loot comes back slowly: spread over the whole sea, quick spots of the dearest grades would
+    /// pay more than the islands and the fights.
+    /// </summary>
+    public const float LootReloadSeconds = 150f;
+
     /// <summary>A sea monster of its own, if any: where it lies and how many times the first one's health it has.</summary>
     public (float Angle, float Distance, float Toughness)? Octopus { get; init; }
 
@@ -32,9 +38,10 @@ internal sealed record SeaRing(
 
     /// <summary>
     /// The rings beyond the first zone, one per boat level (<see cref="ZoneRecords.AllowedRadii"/>): zone 1 (level 1)
-    /// out to 70, zone 2 (level 3) to 105, zone 3 (level 5) to 140, and on to the edge of the sea at 230 by level 9.
+    /// out to 70, zone 2 (level 3) to 105, zone 3 (level 5) to 140, and on to the edge of the sea at 240 by level 14.
     /// Each ring's islands hold more of a dearer grade, its wrecks leave more, and its enemies are bigger and tougher;
-    /// the last rings have a sea monster of their own.
+    /// two of the outer rings have a sea monster of their own. The inner rings are kept lean and the outer ones grow
+    /// steeply richer, so that each level takes a little longer than the one before while the prices climb faster.
     /// </summary>
     public static readonly SeaRing[] Level1 =
     [
@@ -42,8 +49,8 @@ internal sealed record SeaRing(
         new(
             Islands:
             [
-                (75f, 58f, Island(1, DropLootTypes.Gold, 14, 14f, 1f, 90f)),
-                (-110f, 60f, Island(1, DropLootTypes.Silver, 20, 14f, 1f, 75f)),
+                (75f, 58f, Island(1, DropLootTypes.Gold, 12, 14f, 1f, 110f)),
+                (-110f, 60f, Island(1, DropLootTypes.Silver, 18, 14f, 1f, 95f)),
             ],
             Enemies:
             [
@@ -55,7 +62,7 @@ internal sealed record SeaRing(
         { Wreck = (DropLootTypes.Silver, 7), EnemySize = 1.05f },
         // Level 2, out to 85.
         new(
-            Islands: [(40f, 88f, Island(1, DropLootTypes.Gold, 18, 15f, 1f, 100f))],
+            Islands: [(40f, 88f, Island(1, DropLootTypes.Gold, 16, 15f, 1f, 120f))],
             Enemies: [(-15f, 78f, null), (150f, 77f, new Vector3(12f, 0f, 0f)), (-120f, 80f, null)],
             EnemyToughness: 3f,
             Loot: [(-60f, 78f, DropLootTypes.RubyRed), (110f, 79f, DropLootTypes.Gold)])
@@ -64,8 +71,8 @@ internal sealed record SeaRing(
         new(
             Islands:
             [
-                (-50f, 104f, Island(2, DropLootTypes.RubyRed, 16, 18f, 1.5f, 110f)),
-                (130f, 102f, Island(2, DropLootTypes.Gold, 26, 18f, 1.5f, 100f)),
+                (-50f, 104f, Island(2, DropLootTypes.RubyRed, 10, 18f, 1.5f, 140f)),
+                (130f, 102f, Island(2, DropLootTypes.Gold, 18, 18f, 1.5f, 140f)),
             ],
             Enemies:
             [
@@ -74,21 +81,21 @@ internal sealed record SeaRing(
             ],
             EnemyToughness: 4f,
             Loot: [(-20f, 98f, DropLootTypes.RubyGreen), (100f, 90f, DropLootTypes.RubyRed), (-170f, 92f, DropLootTypes.RubyGreen)])
-        { Wreck = (DropLootTypes.Gold, 6), EnemySize = 1.15f },
+        { Wreck = (DropLootTypes.Gold, 5), EnemySize = 1.15f },
         // Level 4, out to 122.
         new(
-            Islands: [(-170f, 124f, Island(1, DropLootTypes.RubyRed, 20, 18f, 1.5f, 110f))],
+            Islands: [(-170f, 124f, Island(1, DropLootTypes.RubyRed, 12, 18f, 1.5f, 150f))],
             Enemies: [(60f, 114f, null), (-80f, 115f, new Vector3(0f, 0f, -12f)), (160f, 116f, null)],
             EnemyToughness: 5f,
             Loot: [(10f, 114f, DropLootTypes.RubyGreen), (-120f, 116f, DropLootTypes.Diamond)])
-        { Wreck = (DropLootTypes.RubyRed, 4), EnemySize = 1.2f },
+        { Wreck = (DropLootTypes.RubyRed, 3), EnemySize = 1.2f },
         // Level 5 (zone 3), out to 140.
         new(
             Islands:
             [
-                (20f, 143f, Island(2, DropLootTypes.RubyGreen, 16, 20f, 2f, 120f)),
-                (-90f, 144f, Island(2, DropLootTypes.RubyRed, 26, 22f, 2f, 120f)),
-                (140f, 142f, Island(2, DropLootTypes.RubyGreen, 18, 20f, 2f, 120f)),
+                (20f, 143f, Island(2, DropLootTypes.RubyGreen, 8, 20f, 2f, 170f)),
+                (-90f, 144f, Island(2, DropLootTypes.RubyRed, 14, 22f, 2f, 170f)),
+                (140f, 142f, Island(2, DropLootTypes.RubyGreen, 9, 20f, 2f, 170f)),
             ],
             Enemies:
             [
@@ -97,18 +104,18 @@ internal sealed record SeaRing(
             ],
             EnemyToughness: 6f,
             Loot: [(0f, 134f, DropLootTypes.Diamond), (70f, 126f, DropLootTypes.Diamond), (-110f, 126f, DropLootTypes.RubyGreen), (160f, 126f, DropLootTypes.Diamond)])
-        { Wreck = (DropLootTypes.RubyRed, 5), EnemySize = 1.25f },
-        Outer(level: 6, Island(1, DropLootTypes.RubyGreen, 22, 22f, 2f, 130f), Island(1, DropLootTypes.RubyGreen, 24, 22f, 2f, 130f), (DropLootTypes.RubyGreen, 4)),
-        Outer(level: 7, Island(1, DropLootTypes.RubyGreen, 28, 24f, 2f, 135f), Island(1, DropLootTypes.Diamond, 14, 24f, 2f, 140f), (DropLootTypes.RubyGreen, 5)),
-        Outer(level: 8, Island(1, DropLootTypes.Diamond, 16, 24f, 2f, 140f), Island(1, DropLootTypes.RubyGreen, 32, 24f, 2f, 135f), (DropLootTypes.RubyGreen, 6)),
-        Outer(level: 9, Island(1, DropLootTypes.Diamond, 18, 26f, 2f, 145f), Island(1, DropLootTypes.Diamond, 20, 26f, 2f, 150f), (DropLootTypes.Diamond, 3))
+        { Wreck = (DropLootTypes.RubyRed, 4), EnemySize = 1.25f },
+        Outer(level: 6, Island(1, DropLootTypes.RubyGreen, 10, 22f, 2f, 190f), Island(1, DropLootTypes.RubyGreen, 11, 22f, 2f, 190f), (DropLootTypes.RubyGreen, 3)),
+        Outer(level: 7, Island(1, DropLootTypes.RubyGreen, 12, 24f, 2f, 200f), Island(1, DropLootTypes.Diamond, 6, 24f, 2f, 200f), (DropLootTypes.RubyGreen, 4)),
+        Outer(level: 8, Island(1, DropLootTypes.Diamond, 7, 24f, 2f, 210f), Island(1, DropLootTypes.RubyGreen, 15, 24f, 2f, 210f), (DropLootTypes.RubyGreen, 5)),
+        Outer(level: 9, Island(1, DropLootTypes.Diamond, 9, 26f, 2f, 220f), Island(1, DropLootTypes.Diamond, 10, 26f, 2f, 220f), (DropLootTypes.Diamond, 3))
         with { Octopus = (100f, 182f, 3f) },
-        Outer(level: 10, Island(1, DropLootTypes.Diamond, 22, 26f, 2f, 150f), Island(1, DropLootTypes.Diamond, 24, 26f, 2f, 150f), (DropLootTypes.Diamond, 3)),
-        Outer(level: 11, Island(1, DropLootTypes.Diamond, 26, 28f, 2f, 155f), Island(1, DropLootTypes.Diamond, 28, 28f, 2f, 155f), (DropLootTypes.Diamond, 4)),
-        Outer(level: 12, Island(1, DropLootTypes.Diamond, 30, 28f, 2f, 160f), Island(1, DropLootTypes.Diamond, 32, 28f, 2f, 160f), (DropLootTypes.Diamond, 4))
+        Outer(level: 10, Island(1, DropLootTypes.Diamond, 15, 26f, 2f, 230f), Island(1, DropLootTypes.Diamond, 16, 26f, 2f, 230f), (DropLootTypes.Diamond, 3)),
+        Outer(level: 11, Island(1, DropLootTypes.Diamond, 21, 28f, 2f, 235f), Island(1, DropLootTypes.Diamond, 22, 28f, 2f, 235f), (DropLootTypes.Diamond, 4)),
+        Outer(level: 12, Island(1, DropLootTypes.Diamond, 28, 28f, 2f, 240f), Island(1, DropLootTypes.Diamond, 29, 28f, 2f, 240f), (DropLootTypes.Diamond, 4))
         with { Octopus = (-60f, 215f, 5f) },
-        Outer(level: 13, Island(1, DropLootTypes.Diamond, 34, 30f, 2f, 165f), Island(1, DropLootTypes.Diamond, 36, 30f, 2f, 165f), (DropLootTypes.Diamond, 5)),
-        Outer(level: 14, Island(1, DropLootTypes.Diamond, 38, 30f, 2f, 170f), Island(1, DropLootTypes.Diamond, 40, 30f, 2f, 170f), (DropLootTypes.Diamond, 6)),
+        Outer(level: 13, Island(1, DropLootTypes.Diamond, 38, 30f, 2f, 240f), Island(1, DropLootTypes.Diamond, 39, 30f, 2f, 240f), (DropLootTypes.Diamond, 5)),
+        Outer(level: 14, Island(1, DropLootTypes.Diamond, 50, 30f, 2f, 240f), Island(1, DropLootTypes.Diamond, 52, 30f, 2f, 240f), (DropLootTypes.Diamond, 6)),
     ];
 
     static LootIslandSettings Island(int size, DropLootTypes grade, int units, float maxLootTime, float perPirate, float reload) =>
@@ -116,7 +123,7 @@ internal sealed record SeaRing(
 
     /// <summary>
     /// One of the narrow outer rings that levels 6 to 14 open: two medium islands across the sea from each other with
-    /// their zones in the ring, four enemies (two on patrol) and three floating spots of the dearest grades, each ring
+    /// their zones in the ring, four enemies (two on patrol) and two floating spots of the dearest grades, each ring
     /// turned by the golden angle from the one inside it so that neighbouring rings' islands lie far apart.
     /// </summary>
     static SeaRing Outer(int level, LootIslandSettings first, LootIslandSettings second, (DropLootTypes, int) wreck)
@@ -134,12 +141,8 @@ internal sealed record SeaRing(
                 (turn + 60f, middle, null), (turn - 100f, middle, new Vector3(10f, 0f, 6f)),
                 (turn + 120f, middle, new Vector3(-8f, 0f, 10f)), (turn - 40f, middle, null),
             ],
-            EnemyToughness: 6f + step,
-            Loot:
-            [
-                (turn + 90f, middle, level >= 8 ? DropLootTypes.Diamond : DropLootTypes.RubyGreen),
-                (turn - 70f, middle, DropLootTypes.Diamond), (turn + 150f, middle, DropLootTypes.Diamond),
-            ])
+            EnemyToughness: 6f + 2f * step,
+            Loot: [(turn + 90f, middle, level >= 8 ? DropLootTypes.Diamond : DropLootTypes.RubyGreen), (turn - 70f, middle, DropLootTypes.Diamond)])
         { Wreck = wreck, EnemySize = 1.25f + 0.05f * step };
     }
 
