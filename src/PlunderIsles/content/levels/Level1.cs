@@ -101,7 +101,7 @@ internal static class Level1
         }
         foreach (var (angle, distance, grade) in ring.Loot)
         {
-            var spot = WaterLootTemplates.Spot(grade, SeaRing.LootReloadSeconds).Build();
+            var spot = WaterLootTemplates.Spot(grade).Build();
             spot.Transform.SetParent(level.Transform, keepWorldPose: false);
             spot.Transform.LocalPosition = SeaRing.At(MovementCenter, angle, distance);
         }

@@ -20,12 +20,6 @@ internal sealed record SeaRing(
     /// <summary>What its sunk enemies leave: a wreck of this grade and this many units.</summary>
     public (DropLootTypes Grade, int Amount) Wreck { get; init; } = (DropLootTypes.Silver, 6);
 
-    /// <summary>
-    /// The rings' floating loot comes back slowly: spread over the whole sea, quick spots of the dearest grades would
-    /// pay more than the islands and the fights.
-    /// </summary>
-    public const float LootReloadSeconds = 150f;
-
     /// <summary>A sea monster of its own, if any: where it lies and how many times the first one's health it has.</summary>
     public (float Angle, float Distance, float Toughness)? Octopus { get; init; }
 
@@ -123,7 +117,7 @@ internal sealed record SeaRing(
 
     /// <summary>
     /// One of the narrow outer rings that levels 6 to 14 open: two medium islands across the sea from each other with
-    /// their zones in the ring, four enemies (two on patrol) and two floating spots of the dearest grades, each ring
+    /// their zones in the ring, four enemies (two on patrol) and three floating spots of the dearest grades, each ring
     /// turned by the golden angle from the one inside it so that neighbouring rings' islands lie far apart.
     /// </summary>
     static SeaRing Outer(int level, LootIslandSettings first, LootIslandSettings second, (DropLootTypes, int) wreck)
@@ -141,8 +135,12 @@ internal sealed record SeaRing(
                 (turn + 60f, middle, null), (turn - 100f, middle, new Vector3(10f, 0f, 6f)),
                 (turn + 120f, middle, new Vector3(-8f, 0f, 10f)), (turn - 40f, middle, null),
             ],
-            EnemyToughness: 6f + 2f * step,
-            Loot: [(turn + 90f, middle, level >= 8 ? DropLootTypes.Diamond : DropLootTypes.RubyGreen), (turn - 70f, middle, DropLootTypes.Diamond)])
+            EnemyToughness: 6f + step,
+            Loot:
+            [
+                (turn + 90f, middle, level >= 8 ? DropLootTypes.Diamond : DropLootTypes.RubyGreen),
+                (turn - 70f, middle, DropLootTypes.Diamond), (turn + 150f, middle, DropLootTypes.Diamond),
+            ])
         { Wreck = wreck, EnemySize = 1.25f + 0.05f * step };
     }
 

@@ -28,13 +28,6 @@ internal static class WaterLootTemplates
         return Spot(grade, amount, reload);
     }
 
-    /// <summary>A spot of the grade's usual units that is back no sooner than <paramref name="slowestReloadSeconds"/>.</summary>
-    public static Template Spot(DropLootTypes grade, float slowestReloadSeconds)
-    {
-        var (amount, reload) = ByGrade[LootGrades.IndexOf(grade)];
-        return Spot(grade, amount, MathF.Max(reload, slowestReloadSeconds));
-    }
-
     public static Template Spot(DropLootTypes grade, int amount, float reloadSeconds) => new($"Water loot {grade}", () =>
     {
         var spot = new GameObject($"Water loot {grade}") { Layer = PhysicsLayers.Loot };
