@@ -88,5 +88,9 @@ later shot interstitial-ad interstitial-ad 360
 later shot rewarded-ad rewarded-ad 150
 later shot pause pause 90
 later shot pause pause-1920x1080 90 --resolution 1920x1080
-# The first-launch controls card goes here once the game has it.
+# The controls card (the first launch's, and F1's) and each page of the settings menu, portrait and wide.
+for moment in controls settings-sound settings-display settings-keys; do
+    later shot "$moment" "$moment" 90
+    later shot "$moment" "$moment-1920x1080" 90 --resolution 1920x1080
+done
 settle
