@@ -13,6 +13,12 @@ public sealed class RigidBody : Component
 
     public Vector3 Velocity { get; set; }
 
+    /// <summary>
+    /// Solid pushes move it only across the level it stands at, never up or down: a boat that grazes a rock or a shore
+    /// is pushed aside, not under the water.
+    /// </summary>
+    public bool KeepsHeight { get; set; }
+
     public Vector3 Position
     {
         get => Transform.Position;

@@ -9,6 +9,8 @@ namespace Keel;
 internal static class SolidPushOut
 {
     const int Passes = 3;
+    // A push this close to straight up or down has no sideways way out for a body that keeps its height.
+    const float MinSideways = 1e-3f;
 
     /// <summary>Returns whether any body moved.</summary>
     public static bool Resolve(List<ColliderSweep.Pair> pairs)
@@ -38,6 +40,13 @@ internal static class SolidPushOut
 
     static void Push(RigidBody body, Vector3 normal, float depth)
     {
+        if (body.KeepsHeight)
+        {
+            normal = normal with { Y = 0f };
+            float sideways = normal.Length();
+            if (sideways < MinSideways) return;
+            normal /= sideways;
+        }
         var offset = normal * depth;
         body.Transform.Position += offset;
         foreach (var collider in body.Colliders)

@@ -42,6 +42,32 @@ public class SolidAndRayTests
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_body_that_keeps_its_height_is_pushed_aside_by_a_rock_above_it_never_down(bool keepsHeight)
+    {
+        var world = NewWorld();
+        // A rock whose centre stands above the hull, as a boulder on the shore stands above a boat's deck.
+        var rock = Add<SphereCollider>(world, "rock", new Vector3(2f, 1.5f, 0f));
+        rock.Radius = 2f;
+        var hull = Add<BoxCollider>(world, "hull", Vector3.Zero);
+        hull.Size = new Vector3(2f, 1f, 4f);
+        var body = Body(hull, velocity: new Vector3(3f, 0f, 0f));
+        body.KeepsHeight = keepsHeight;
+
+        world.Steps(60);
+
+        if (keepsHeight)
+        {
+            Assert.Equal(0f, body.Position.Y);
+            Assert.True(body.Position.X < 0.5f, $"the hull at {body.Position} should have been held off the rock");
+        }
+        else Assert.True(body.Position.Y < -0.1f, $"without it the rock pushes the hull down, to {body.Position}");
+        Assert.False(ShapeContacts.Penetration(hull.ComputeShape(), rock.ComputeShape(), out _, out float depth) && depth > 1e-3f,
+            $"the hull is {depth} inside the rock");
+    }
+
+    [Theory]
     [InlineData(0f, true, 100f, "gate", 3.5f)]
     [InlineData(0f, false, 100f, "post", 6.5f)]
     [InlineData(0f, false, 6f, null, 0f)]

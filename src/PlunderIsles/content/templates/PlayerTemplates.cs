@@ -25,7 +25,8 @@ internal static class PlayerTemplates
     public static Template MainObject() => new("Player", () =>
     {
         var main = new GameObject("Player");
-        main.AddComponent<RigidBody>();
+        // The boat floats: a rock or a shore pushes it aside, never under the sea.
+        main.AddComponent(new RigidBody { KeepsHeight = true });
         main.AddComponent<PlayerComponent>();
         return main;
     });
