@@ -20,6 +20,11 @@ public sealed class LootConvertingSystem : GameSystem
     public const int CoinCount = 6;
     const float CoinDelaySeconds = 0.2f;
     const float CoinFlightSeconds = 1f;
+    /// <summary>
+    /// How long a sale may hold its interstitial back at most: long enough for a full stack to leave one ingot a
+    /// frame at the slowest frame the engine runs; the ad network has its own shorter bound.
+    /// </summary>
+    const float SaleHoldSeconds = 60f;
     static readonly Vector3 CoinBurstAboveBoat = new(0f, 2f, 0f);
 
     internal GameConfig _gameConfig = null!;
@@ -30,6 +35,7 @@ public sealed class LootConvertingSystem : GameSystem
     /// <summary>None when the build has no ads: sales go on without their interstitial.</summary>
     internal IAdManager? maxAd;
     Action[] _coinLanded = [];
+    Vector2 _coinsCentre;
     LootCollectorBinding? _zone;
 
     public override void OnInit()
@@ -45,6 +51,7 @@ public sealed class LootConvertingSystem : GameSystem
         for (int i = 0; i < CoinCount; i++)
         {
             _coinsInitPositions[i] = coins[i].LocalPosition;
+            _coinsCentre += new Vector2(coins[i].LocalPosition.X, coins[i].LocalPosition.Y) / CoinCount;
             int coin = i;
             _coinLanded[i] = () => CoinLanded(coin);
         }
@@ -65,6 +72,8 @@ public sealed class LootConvertingSystem : GameSystem
         var hold = new Hold(prefs);
         if (converter is null || hold.Amount < 1) return;
 
+        // The interstitial waits until the coins have landed and the counter shows the new total.
+        World.Service<Payoffs>().Hold(this, World.Clock.Time + SaleHoldSeconds);
         maxAd?.ShowInter(SalePlacement);
         HapticFeedback.Medium();
         GameSounds.Play(World, GameSound.Sale);
@@ -96,9 +105,11 @@ public sealed class LootConvertingSystem : GameSystem
         var coins = _gameUIScreen.CoinsFly;
         var target = _gameUIScreen.TargetFlyCoin.LocalPosition;
         string paid = "+" + moneyAmountToPay.ToString(CultureInfo.InvariantCulture);
+        var shift = ShiftOverCoinBurst();
         for (int i = 0; i < coins.Length; i++)
         {
             _gameUIScreen.LootAmountGave.Text = paid;
+            coins[i].LocalPosition = _coinsInitPositions[i] + shift;
             coins[i].GameObject.SetActive(true);
             coins[i].DoLocalMove(target, CoinFlightSeconds)
                 .SetDelay(CoinDelaySeconds)
@@ -113,7 +124,23 @@ public sealed class LootConvertingSystem : GameSystem
         coins[coin].GameObject.SetActive(false);
         if (coin != coins.Length - 1) return;
         _gameUIScreen.ReleaseMoneyCount();
+        float countUp = _gameUIScreen._moneyCountText.GetComponent<NumberCountUp>()?.Duration ?? 0f;
+        World.Service<Payoffs>().Hold(this, World.Clock.Time + countUp);
         for (int i = 0; i < coins.Length; i++)
             coins[i].LocalPosition = _coinsInitPositions[i];
+    }
+
+    /// <summary>
+    /// How far the coins' pattern moves so that it rises from the coin burst above the boat wherever the boat is on
+    /// screen: the recorded places suit a portrait screen only, and on a wide one would sit near the corner.
+    /// </summary>
+    Vector3 ShiftOverCoinBurst()
+    {
+        var flight = _gameUIScreen.CoinsFly[0].Parent?.GameObject.GetComponent<RectTransform>();
+        if (flight is null || World.MainCamera is not { } camera) return Vector3.Zero;
+        var burst = camera.WorldToScreenPoint(player.PlayerLastPosition + CoinBurstAboveBoat);
+        if (burst.Z <= camera.Near) return Vector3.Zero;
+        var offset = flight.ScreenToLocalPoint(new Vector2(burst.X, burst.Y)) - _coinsCentre;
+        return new Vector3(offset, 0f);
     }
 }
