@@ -26,6 +26,8 @@ public sealed class LootConvertingSystem : GameSystem
     /// </summary>
     const float SaleHoldSeconds = 60f;
     static readonly Vector3 CoinBurstAboveBoat = new(0f, 2f, 0f);
+    /// <summary>Canvas units the coins' centre keeps from the screen's edges: their spread and the label above them.</summary>
+    const float CoinsMarginOnScreen = 260f;
 
     internal GameConfig _gameConfig = null!;
     /// <summary>Set in the scene: the coin burst shown at the boat on each sale.</summary>
@@ -36,6 +38,8 @@ public sealed class LootConvertingSystem : GameSystem
     internal IAdManager? maxAd;
     Action[] _coinLanded = [];
     Vector2 _coinsCentre;
+    /// <summary>Until the sale's coins set off (at most this game time), the money counter keeps showing the old total.</summary>
+    float _coinsAwaitedUntil;
     LootCollectorBinding? _zone;
 
     public override void OnInit()
@@ -74,6 +78,7 @@ public sealed class LootConvertingSystem : GameSystem
 
         // The interstitial waits until the coins have landed and the counter shows the new total.
         World.Service<Payoffs>().Hold(this, World.Clock.Time + SaleHoldSeconds);
+        _coinsAwaitedUntil = World.Clock.Time + SaleHoldSeconds;
         maxAd?.ShowInter(SalePlacement);
         HapticFeedback.Medium();
         GameSounds.Play(World, GameSound.Sale);
@@ -99,12 +104,20 @@ public sealed class LootConvertingSystem : GameSystem
         _gameUIScreen.UpdateUI();
     }
 
+    // A full stack leaves one ingot a frame, so at a low frame rate the coins set off later than the counter's own
+    // hold lasts: the hold is kept until they do.
+    public override void OnUpdate()
+    {
+        if (World.Clock.Time < _coinsAwaitedUntil) _gameUIScreen.HoldMoneyCount();
+    }
+
     /// <summary>The HUD's coins fly together to the money counter under "+amount"; the stack's removal calls this once its ingots have left.</summary>
     public void TweenMoney(int moneyAmountToPay)
     {
         var coins = _gameUIScreen.CoinsFly;
         var target = _gameUIScreen.TargetFlyCoin.LocalPosition;
         string paid = "+" + moneyAmountToPay.ToString(CultureInfo.InvariantCulture);
+        _coinsAwaitedUntil = 0f;
         var shift = ShiftOverCoinBurst();
         for (int i = 0; i < coins.Length; i++)
         {
@@ -138,9 +151,15 @@ public sealed class LootConvertingSystem : GameSystem
     {
         var flight = _gameUIScreen.CoinsFly[0].Parent?.GameObject.GetComponent<RectTransform>();
         if (flight is null || World.MainCamera is not { } camera) return Vector3.Zero;
-        var burst = camera.WorldToScreenPoint(player.PlayerLastPosition + CoinBurstAboveBoat);
+        var burst = camera.WorldToScreenPoint(game.PlayerMainObject.Transform.Position + CoinBurstAboveBoat);
         if (burst.Z <= camera.Near) return Vector3.Zero;
-        var offset = flight.ScreenToLocalPoint(new Vector2(burst.X, burst.Y)) - _coinsCentre;
+        // Kept on screen with their "+amount" while the camera is still catching up with the boat.
+        float margin = CoinsMarginOnScreen * flight.LocalToScreen.M11;
+        var screen = World.Screen;
+        var at = new Vector2(
+            Math.Clamp(burst.X, margin, MathF.Max(margin, screen.Width - margin)),
+            Math.Clamp(burst.Y, margin, MathF.Max(margin, screen.Height - margin)));
+        var offset = flight.ScreenToLocalPoint(at) - _coinsCentre;
         return new Vector3(offset, 0f);
     }
 }
