@@ -86,8 +86,8 @@ public sealed class SaleInterstitialTests : MarketTest
         var flight = coins[0].Parent!.GameObject.GetComponent<RectTransform>()!;
         var centre = coins.Select(c => Vector2.Transform(new Vector2(c.LocalPosition.X, c.LocalPosition.Y), flight.LocalToScreen))
             .Aggregate(Vector2.Zero, (sum, p) => sum + p) / coins.Length;
-        // One frame of flight has moved them a little toward the counter.
-        Assert.True(Vector2.Distance(centre, new Vector2(burst.X, burst.Y)) < 0.05f * height,
+        // Just above the burst; one frame of flight has moved them a little toward the counter.
+        Assert.True(Vector2.Distance(centre, new Vector2(burst.X, burst.Y)) < 0.12f * height,
             $"The coins' centre {centre} is not at the coin burst {burst} on a {width} × {height} screen.");
         Assert.True(centre.Y > boat.Y, "The coins are above the boat.");
         Assert.Empty(Errors);

@@ -28,6 +28,8 @@ public sealed class LootConvertingSystem : GameSystem
     static readonly Vector3 CoinBurstAboveBoat = new(0f, 2f, 0f);
     /// <summary>Canvas units the coins' centre keeps from the screen's edges: their spread and the label above them.</summary>
     const float CoinsMarginOnScreen = 260f;
+    /// <summary>Canvas units the coins' centre sits above the burst, so that they rise over the bow, not over the deck.</summary>
+    const float CoinsLiftOverBurst = 160f;
 
     internal GameConfig _gameConfig = null!;
     /// <summary>Set in the scene: the coin burst shown at the boat on each sale.</summary>
@@ -153,12 +155,12 @@ public sealed class LootConvertingSystem : GameSystem
         if (flight is null || World.MainCamera is not { } camera) return Vector3.Zero;
         var burst = camera.WorldToScreenPoint(game.PlayerMainObject.Transform.Position + CoinBurstAboveBoat);
         if (burst.Z <= camera.Near) return Vector3.Zero;
-        // Kept on screen with their "+amount" while the camera is still catching up with the boat.
-        float margin = CoinsMarginOnScreen * flight.LocalToScreen.M11;
+        // Kept on screen with their "+amount", also while the camera is still catching up with the boat.
+        float pixelsPerUnit = flight.LocalToScreen.M11, margin = CoinsMarginOnScreen * pixelsPerUnit;
         var screen = World.Screen;
         var at = new Vector2(
             Math.Clamp(burst.X, margin, MathF.Max(margin, screen.Width - margin)),
-            Math.Clamp(burst.Y, margin, MathF.Max(margin, screen.Height - margin)));
+            Math.Clamp(burst.Y + CoinsLiftOverBurst * pixelsPerUnit, margin, MathF.Max(margin, screen.Height - margin)));
         var offset = flight.ScreenToLocalPoint(at) - _coinsCentre;
         return new Vector3(offset, 0f);
     }
