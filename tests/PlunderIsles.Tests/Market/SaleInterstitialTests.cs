@@ -63,6 +63,26 @@ public sealed class SaleInterstitialTests : MarketTest
         Assert.Empty(Errors);
     }
 
+    [Fact]
+    public void When_a_level_up_takes_the_stack_mid_sale_the_coins_fly_at_once_and_the_card_follows_them()
+    {
+        StartWithFullHoldPastTheGate();
+        SailIntoMarket();
+        float sold = World.Clock.Time;
+        string total = Hud._moneyCountText.Text;
+        RunSeconds(0.5f);
+
+        // The old boat goes with its stack, its ingots half gone, as when the fifth upgrade brings the next boat.
+        World.Destroy(Stack.GameObject);
+        RunUntil(() => Hud.CoinsFly[0].GameObject.ActiveSelf, seconds: 0.2f);
+        RunUntil(() => Network.Open is not null, seconds: 3f);
+
+        Assert.All(Hud.CoinsFly, coin => Assert.False(coin.GameObject.ActiveSelf));
+        Assert.Equal(total, Hud._moneyCountText.DrawnText.ToString());
+        Assert.True(Network.Open!.OpenedAt - sold < 3.5f, "The card waited for a payoff that had gone.");
+        Assert.Empty(Errors);
+    }
+
     [Theory]
     [InlineData(540, 960)]
     [InlineData(1280, 720)]

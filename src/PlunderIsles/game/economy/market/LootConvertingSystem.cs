@@ -40,8 +40,9 @@ public sealed class LootConvertingSystem : GameSystem
     internal IAdManager? maxAd;
     Action[] _coinLanded = [];
     Vector2 _coinsCentre;
-    /// <summary>Until the sale's coins set off (at most this game time), the money counter keeps showing the old total.</summary>
-    float _coinsAwaitedUntil;
+    /// <summary>The stack whose ingots are leaving for the market, until the sale's coins set off; and what they pay.</summary>
+    LootContainerComponent? _sellingStack;
+    int _awaitedPay;
     LootCollectorBinding? _zone;
 
     public override void OnInit()
@@ -80,7 +81,6 @@ public sealed class LootConvertingSystem : GameSystem
 
         // The interstitial waits until the coins have landed and the counter shows the new total.
         World.Service<Payoffs>().Hold(this, World.Clock.Time + SaleHoldSeconds);
-        _coinsAwaitedUntil = World.Clock.Time + SaleHoldSeconds;
         maxAd?.ShowInter(SalePlacement);
         HapticFeedback.Medium();
         GameSounds.Play(World, GameSound.Sale);
@@ -102,15 +102,19 @@ public sealed class LootConvertingSystem : GameSystem
         var stack = World.FindFirst<LootContainerComponent>()
             ?? throw new InvalidOperationException("A sale flies the boat's ingots to the market, but the scene has no active LootContainerComponent.");
         stack.RemoveGoldIngots(converter.Transform, pay);
+        (_sellingStack, _awaitedPay) = (stack, pay);
         _gameUIScreen.HoldMoneyCount();
         _gameUIScreen.UpdateUI();
     }
 
     // A full stack leaves one ingot a frame, so at a low frame rate the coins set off later than the counter's own
-    // hold lasts: the hold is kept until they do.
+    // hold lasts: the hold is kept until they do. A level-up mid-sale takes the stack with the old boat, and its
+    // removal with it: the coins then fly at once.
     public override void OnUpdate()
     {
-        if (World.Clock.Time < _coinsAwaitedUntil) _gameUIScreen.HoldMoneyCount();
+        if (_sellingStack is not { } stack) return;
+        if (stack.IsAlive && stack.GameObject.ActiveInHierarchy) _gameUIScreen.HoldMoneyCount();
+        else TweenMoney(_awaitedPay);
     }
 
     /// <summary>The HUD's coins fly together to the money counter under "+amount"; the stack's removal calls this once its ingots have left.</summary>
@@ -119,7 +123,7 @@ public sealed class LootConvertingSystem : GameSystem
         var coins = _gameUIScreen.CoinsFly;
         var target = _gameUIScreen.TargetFlyCoin.LocalPosition;
         string paid = "+" + moneyAmountToPay.ToString(CultureInfo.InvariantCulture);
-        _coinsAwaitedUntil = 0f;
+        _sellingStack = null;
         var shift = ShiftOverCoinBurst();
         for (int i = 0; i < coins.Length; i++)
         {
