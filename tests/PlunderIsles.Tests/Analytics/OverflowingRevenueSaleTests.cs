@@ -26,8 +26,8 @@ public sealed class OverflowingRevenueSaleTests : MarketTest
 
         Assert.Equal(16f, Money);
         Assert.Equal(0, LootAmount);
-        Assert.Null(network.Open); // the coins fly first
-        RunSeconds(2f);
+        Assert.Null(network.Open); // the coins fly and land first
+        RunSeconds(3f);
         Assert.False(network.Open!.IsRewarded);
         Assert.Contains(Analytics.AdEvents, e => e.Placement == LootConvertingSystem.SalePlacement);
         Assert.Equal(2, ImpressionAchivements.instance!.userRewardedImpressions + ImpressionAchivements.instance.userInterImpressions);

@@ -22,9 +22,12 @@ public abstract class MarketTest : LootTest
     protected float Money => Store.GetFloat(PreferenceKeys.Money);
 
     /// <summary>Starts with the hold holding <paramref name="grades"/> (one entry per unit) and builds the market.</summary>
-    protected void StartAtSea(params DropLootTypes[] grades)
+    protected void StartAtSea(params DropLootTypes[] grades) => StartAtSea(50f, grades);
+
+    /// <summary>The same with a hold of <paramref name="capacity"/>.</summary>
+    protected void StartAtSea(float capacity, params DropLootTypes[] grades)
     {
-        StartWithHold(50f, grades);
+        StartWithHold(capacity, grades);
         var home = IslandArt.HomeIsland();
         home.Transform.Position = new Vector3(0f, Sea, -80f);
         Market = MarketPlacement.Place(home.Transform);

@@ -73,6 +73,7 @@ public sealed class AdPauseTests : FrameworkTest
         Assert.False(_menu.IsPaused);
         Assert.NotNull(_network.Open);
         _host.RunSeconds(1f);
-        Assert.Equal(left - 1f, _network.SecondsLeft, 1);
+        // Within a frame or two: the frames of the key's press and release run too.
+        Assert.Equal(left - 1f, _network.SecondsLeft, tolerance: 2.5f * WorldTest.Frame);
     }
 }

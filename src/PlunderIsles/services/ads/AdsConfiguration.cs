@@ -65,6 +65,7 @@ public sealed partial class AdsConfiguration
         RequireNetworkRange("ecpm", network.Ecpm, 0, 1000);
         RequireNetworkRange("interstitialClosableAfterSeconds", network.InterstitialClosableAfterSeconds, 0, 30);
         RequireNetworkRange("interstitialShowDelaySeconds", network.InterstitialShowDelaySeconds, 0, 10);
+        RequireNetworkRange("interstitialLongestWaitSeconds", network.InterstitialLongestWaitSeconds, network.InterstitialShowDelaySeconds, 60);
         RequireNetworkRange("rewardedVideoSeconds", network.RewardedVideoSeconds, 1, 60);
     }
 

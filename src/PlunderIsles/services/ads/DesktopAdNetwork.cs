@@ -6,9 +6,11 @@ namespace Ostrel.Ads;
 /// <summary>
 /// The ad network of the desktop build. Loads finish after a short delay of game time and fill at the configured
 /// rate; a shown ad stays open until the viewer closes it: an interstitial once it has been up for a few seconds,
-/// a rewarded video at any time. A rewarded video grants its reward the moment its countdown runs out, so closing
-/// the card, the window or the game after that loses nothing; closed earlier it grants nothing. Every ad shown
-/// earns an impression at the configured eCPM. Results reach the ad manager on the main thread, never during the call.
+/// a rewarded video at any time. An interstitial comes up a short delay after it is asked for, later while the
+/// payoff it follows still plays (<see cref="Payoffs"/>), and never later than a longest wait. A rewarded video
+/// grants its reward the moment its countdown runs out, so closing the card, the window or the game after that
+/// loses nothing; closed earlier it grants nothing. Every ad shown earns an impression at the configured eCPM.
+/// Results reach the ad manager on the main thread, never during the call.
 /// </summary>
 public sealed class DesktopAdNetwork : Component, IAdNetwork, IFrameHook
 {
@@ -24,6 +26,9 @@ public sealed class DesktopAdNetwork : Component, IAdNetwork, IFrameHook
     readonly HashSet<string> _loading = [];
     IAdNetworkEvents? _events;
     bool _rewardGranted;
+    /// <summary>The interstitial asked for and not yet up, with the time of the request.</summary>
+    FullScreenAd? _waitingInterstitial;
+    Payoffs? _payoffs;
 
     public DesktopAdNetworkSettings Settings { get; set; } = new();
 
@@ -34,6 +39,9 @@ public sealed class DesktopAdNetwork : Component, IAdNetwork, IFrameHook
 
     /// <summary>The full-screen ad now open, if any; game input waits while one is.</summary>
     public FullScreenAd? Open { get; private set; }
+
+    /// <summary>True while an interstitial that was asked for waits for its delay or for the payoff it follows.</summary>
+    public bool InterstitialWaiting => _waitingInterstitial is not null;
 
     /// <summary>Raised for each impression, with its revenue.</summary>
     public event Action<AdImpression>? ImpressionRevenue;
@@ -80,7 +88,11 @@ public sealed class DesktopAdNetwork : Component, IAdNetwork, IFrameHook
     /// <summary>True once the open rewarded video's countdown has run out and its reward has gone to the ad manager.</summary>
     public bool RewardGranted => Open is { IsRewarded: true } && _rewardGranted;
 
-    public void OnFrame() => GrantIfWatched();
+    public void OnFrame()
+    {
+        GrantIfWatched();
+        ShowInterstitialWhenDue();
+    }
 
     /// <summary>The viewer closes the open ad; a rewarded video is granted first if its countdown ran out this frame.</summary>
     public void Close()
@@ -125,7 +137,7 @@ public sealed class DesktopAdNetwork : Component, IAdNetwork, IFrameHook
     void Show(string adUnit, string placement, HashSet<string> ready, bool rewarded)
     {
         var events = Events;
-        if (Open is not null || !ready.Remove(adUnit))
+        if (Open is not null || (!rewarded && _waitingInterstitial is not null) || !ready.Remove(adUnit))
         {
             Invoke(() =>
             {
@@ -133,14 +145,29 @@ public sealed class DesktopAdNetwork : Component, IAdNetwork, IFrameHook
             }, 0f);
             return;
         }
-        if (rewarded || Settings.InterstitialShowDelaySeconds <= 0f) OpenAd(adUnit, placement, rewarded);
-        // The card waits for the payoff it follows (a sale's coins, a purchase's flourish); a video the player
-        // asked for meanwhile keeps the screen, and the interstitial is reported as not shown.
-        else Invoke(() =>
+        if (rewarded) OpenAd(adUnit, placement, rewarded: true);
+        else
         {
-            if (Open is null) OpenAd(adUnit, placement, rewarded: false);
-            else events.InterstitialDisplayFailed(NotReadyError);
-        }, Settings.InterstitialShowDelaySeconds);
+            // The card waits for the payoff it follows (a sale's coins, a purchase's bars): see ShowInterstitialWhenDue.
+            _waitingInterstitial = new FullScreenAd(IsRewarded: false, adUnit, placement, World.Clock.Time);
+            ShowInterstitialWhenDue();
+        }
+    }
+
+    /// <summary>
+    /// The waiting interstitial comes up once its delay has passed and no payoff holds it, or at the longest wait
+    /// whatever holds it. A video the player asked for meanwhile keeps the screen, and the interstitial is reported
+    /// as not shown.
+    /// </summary>
+    void ShowInterstitialWhenDue()
+    {
+        if (_waitingInterstitial is not { } waiting) return;
+        float now = World.Clock.Time, waited = now - waiting.OpenedAt;
+        if (waited < Settings.InterstitialShowDelaySeconds) return;
+        if (waited < Settings.InterstitialLongestWaitSeconds && (_payoffs ??= World.Service<Payoffs>()).IsHeld(now)) return;
+        _waitingInterstitial = null;
+        if (Open is null) OpenAd(waiting.AdUnit, waiting.Placement, rewarded: false);
+        else Events.InterstitialDisplayFailed(NotReadyError);
     }
 
     void OpenAd(string adUnit, string placement, bool rewarded)

@@ -13,7 +13,9 @@ public sealed record DesktopAdNetworkSettings
     public double Ecpm { get; init; } = 5.0;
 
     public float InterstitialClosableAfterSeconds { get; init; } = 3f;
-    /// <summary>An interstitial comes up this long after it is asked for, so that the sale's coins land and the purchase plays first.</summary>
+    /// <summary>An interstitial comes up no sooner than this after it is asked for, and only once no payoff holds it.</summary>
     public float InterstitialShowDelaySeconds { get; init; } = 1.8f;
+    /// <summary>The longest a payoff can hold an interstitial back, counted from the request: then it comes up all the same.</summary>
+    public float InterstitialLongestWaitSeconds { get; init; } = 15f;
     public float RewardedVideoSeconds { get; init; } = 5f;
 }

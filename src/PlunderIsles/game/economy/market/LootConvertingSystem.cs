@@ -20,7 +20,16 @@ public sealed class LootConvertingSystem : GameSystem
     public const int CoinCount = 6;
     const float CoinDelaySeconds = 0.2f;
     const float CoinFlightSeconds = 1f;
+    /// <summary>
+    /// How long a sale may hold its interstitial back at most: long enough for a full stack to leave one ingot a
+    /// frame at the slowest frame the engine runs; the ad network has its own shorter bound.
+    /// </summary>
+    const float SaleHoldSeconds = 60f;
     static readonly Vector3 CoinBurstAboveBoat = new(0f, 2f, 0f);
+    /// <summary>Canvas units the coins' centre keeps from the screen's edges: their spread and the label above them.</summary>
+    const float CoinsMarginOnScreen = 260f;
+    /// <summary>Canvas units the coins' centre sits above the burst, so that they rise over the bow, not over the deck.</summary>
+    const float CoinsLiftOverBurst = 160f;
 
     internal GameConfig _gameConfig = null!;
     /// <summary>Set in the scene: the coin burst shown at the boat on each sale.</summary>
@@ -30,6 +39,10 @@ public sealed class LootConvertingSystem : GameSystem
     /// <summary>None when the build has no ads: sales go on without their interstitial.</summary>
     internal IAdManager? maxAd;
     Action[] _coinLanded = [];
+    Vector2 _coinsCentre;
+    /// <summary>The stack whose ingots are leaving for the market, until the sale's coins set off; and what they pay.</summary>
+    LootContainerComponent? _sellingStack;
+    int _awaitedPay;
     LootCollectorBinding? _zone;
 
     public override void OnInit()
@@ -45,6 +58,7 @@ public sealed class LootConvertingSystem : GameSystem
         for (int i = 0; i < CoinCount; i++)
         {
             _coinsInitPositions[i] = coins[i].LocalPosition;
+            _coinsCentre += new Vector2(coins[i].LocalPosition.X, coins[i].LocalPosition.Y) / CoinCount;
             int coin = i;
             _coinLanded[i] = () => CoinLanded(coin);
         }
@@ -65,6 +79,8 @@ public sealed class LootConvertingSystem : GameSystem
         var hold = new Hold(prefs);
         if (converter is null || hold.Amount < 1) return;
 
+        // The interstitial waits until the coins have landed and the counter shows the new total.
+        World.Service<Payoffs>().Hold(this, World.Clock.Time + SaleHoldSeconds);
         maxAd?.ShowInter(SalePlacement);
         HapticFeedback.Medium();
         GameSounds.Play(World, GameSound.Sale);
@@ -86,8 +102,19 @@ public sealed class LootConvertingSystem : GameSystem
         var stack = World.FindFirst<LootContainerComponent>()
             ?? throw new InvalidOperationException("A sale flies the boat's ingots to the market, but the scene has no active LootContainerComponent.");
         stack.RemoveGoldIngots(converter.Transform, pay);
+        (_sellingStack, _awaitedPay) = (stack, pay);
         _gameUIScreen.HoldMoneyCount();
         _gameUIScreen.UpdateUI();
+    }
+
+    // A full stack leaves one ingot a frame, so at a low frame rate the coins set off later than the counter's own
+    // hold lasts: the hold is kept until they do. A level-up mid-sale takes the stack with the old boat, and its
+    // removal with it: the coins then fly at once.
+    public override void OnUpdate()
+    {
+        if (_sellingStack is not { } stack) return;
+        if (stack.IsAlive && stack.GameObject.ActiveInHierarchy) _gameUIScreen.HoldMoneyCount();
+        else TweenMoney(_awaitedPay);
     }
 
     /// <summary>The HUD's coins fly together to the money counter under "+amount"; the stack's removal calls this once its ingots have left.</summary>
@@ -96,9 +123,12 @@ public sealed class LootConvertingSystem : GameSystem
         var coins = _gameUIScreen.CoinsFly;
         var target = _gameUIScreen.TargetFlyCoin.LocalPosition;
         string paid = "+" + moneyAmountToPay.ToString(CultureInfo.InvariantCulture);
+        _sellingStack = null;
+        var shift = ShiftOverCoinBurst();
         for (int i = 0; i < coins.Length; i++)
         {
             _gameUIScreen.LootAmountGave.Text = paid;
+            coins[i].LocalPosition = _coinsInitPositions[i] + shift;
             coins[i].GameObject.SetActive(true);
             coins[i].DoLocalMove(target, CoinFlightSeconds)
                 .SetDelay(CoinDelaySeconds)
@@ -113,7 +143,29 @@ public sealed class LootConvertingSystem : GameSystem
         coins[coin].GameObject.SetActive(false);
         if (coin != coins.Length - 1) return;
         _gameUIScreen.ReleaseMoneyCount();
+        float countUp = _gameUIScreen._moneyCountText.GetComponent<NumberCountUp>()?.Duration ?? 0f;
+        World.Service<Payoffs>().Hold(this, World.Clock.Time + countUp);
         for (int i = 0; i < coins.Length; i++)
             coins[i].LocalPosition = _coinsInitPositions[i];
+    }
+
+    /// <summary>
+    /// How far the coins' pattern moves so that it rises from the coin burst above the boat wherever the boat is on
+    /// screen: the recorded places suit a portrait screen only, and on a wide one would sit near the corner.
+    /// </summary>
+    Vector3 ShiftOverCoinBurst()
+    {
+        var flight = _gameUIScreen.CoinsFly[0].Parent?.GameObject.GetComponent<RectTransform>();
+        if (flight is null || World.MainCamera is not { } camera) return Vector3.Zero;
+        var burst = camera.WorldToScreenPoint(game.PlayerMainObject.Transform.Position + CoinBurstAboveBoat);
+        if (burst.Z <= camera.Near) return Vector3.Zero;
+        // Kept on screen with their "+amount", also while the camera is still catching up with the boat.
+        float pixelsPerUnit = flight.LocalToScreen.M11, margin = CoinsMarginOnScreen * pixelsPerUnit;
+        var screen = World.Screen;
+        var at = new Vector2(
+            Math.Clamp(burst.X, margin, MathF.Max(margin, screen.Width - margin)),
+            Math.Clamp(burst.Y + CoinsLiftOverBurst * pixelsPerUnit, margin, MathF.Max(margin, screen.Height - margin)));
+        var offset = flight.ScreenToLocalPoint(at) - _coinsCentre;
+        return new Vector3(offset, 0f);
     }
 }

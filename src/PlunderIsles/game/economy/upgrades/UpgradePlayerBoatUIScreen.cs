@@ -18,6 +18,8 @@ public sealed class UpgradePlayerBoatUIScreen : UIScreen
     const int WrapCount = Segments + 1;
     const float ProgressSeconds = 0.2f;
     const float BarSeconds = 1f;
+    /// <summary>A purchase's payoff: its bar's fill, with the level-up's glow (which starts a frame later) inside it.</summary>
+    const float PurchasePayoffSeconds = BarSeconds + 0.1f;
 
     internal Button _boatSpeedButton = null!;
     internal Button _addboatSpeedButton = null!;
@@ -71,6 +73,8 @@ public sealed class UpgradePlayerBoatUIScreen : UIScreen
     void Buy<T>(T signal)
     {
         World.Signals.Dispatch(signal);
+        // The interstitial waits while the bar fills, the price and the money change and a level-up flourishes.
+        World.Service<Payoffs>().Hold(this, World.Clock.Time + PurchasePayoffSeconds);
         ShowInterstitial();
     }
 
