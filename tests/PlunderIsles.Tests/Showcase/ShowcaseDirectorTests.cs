@@ -18,7 +18,8 @@ public sealed class ShowcaseDirectorTests : SailingTest
         var director = ShowcaseDirector.Install(World, moment);
         StartGame(realLevel: true);
 
-        RunSeconds(12f);
+        // The sale's interstitial waits until a full hold's coins have landed and the new total shows.
+        RunSeconds(moment == ShowcaseMoment.SaleInterstitial ? 20f : 12f);
 
         Assert.True(director.IsArranged, $"{moment} was not arranged.");
         Assert.Empty(Errors);
