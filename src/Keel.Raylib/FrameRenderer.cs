@@ -37,7 +37,7 @@ internal sealed class FrameRenderer : IDisposable
     public void Draw(float frameSeconds)
     {
         var display = _world.Service<DisplayControl>();
-        float scale = display.Quality switch
+        float scale = display.EffectiveQuality switch
         {
             RenderQuality.Full => 1f,
             RenderQuality.Balanced => BalancedScale,

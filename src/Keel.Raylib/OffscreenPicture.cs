@@ -37,7 +37,7 @@ public static class OffscreenPicture
             try
             {
                 // A picture is drawn once, at full size: no frame rate to keep.
-                world.Service<DisplayControl>().Quality = RenderQuality.Full;
+                world.Service<DisplayControl>().QualityOverride = RenderQuality.Full;
                 using (var renderer = new FrameRenderer(world, 1f / 60f))
                 {
                     BeginTextureMode(target);

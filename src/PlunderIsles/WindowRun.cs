@@ -23,7 +23,7 @@ public static class WindowRun
         }
         // A screenshot run is a picture to compare: drawn at full quality unless asked otherwise.
         var quality = options.Quality ?? (options.ScreenshotPath is not null ? Keel.RenderQuality.Full : null);
-        if (quality is { } asked) session.World.Service<DisplayControl>().Quality = asked;
+        session.World.Service<DisplayControl>().QualityOverride = quality;
         try
         {
             var host = new WindowHost(session.World, WindowOptions.From(options, session.DataDir)) { Stop = stop };

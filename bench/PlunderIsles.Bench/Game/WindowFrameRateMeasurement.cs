@@ -26,7 +26,7 @@ internal static class WindowFrameRateMeasurement
         string folder = Path.Combine(Path.GetTempPath(), "plunder-isles-bench", Guid.NewGuid().ToString("N"));
         using var session = GameSession.Open(new HostOptions { DataDir = folder, Seed = 1 }, logToConsole: false);
         var display = session.World.Service<DisplayControl>();
-        display.Quality = quality;
+        display.QualityOverride = quality;
         session.Start();
         var host = new WindowHost(session.World, new WindowOptions
         {

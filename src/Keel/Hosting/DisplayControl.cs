@@ -16,7 +16,14 @@ public sealed class DisplayControl
     /// <summary>Wait for the display's refresh.</summary>
     public bool Vsync { get; set; } = true;
 
+    /// <summary>The player's choice of render quality (the settings keep it).</summary>
     public RenderQuality Quality { get; set; } = RenderQuality.Automatic;
+
+    /// <summary>A quality asked for from outside the game (the command line, a screenshot, a bench): while set it wins over <see cref="Quality"/>, whatever the settings apply.</summary>
+    public RenderQuality? QualityOverride { get; set; }
+
+    /// <summary>The quality the host draws at.</summary>
+    public RenderQuality EffectiveQuality => QualityOverride ?? Quality;
 
     /// <summary>The keys the host itself answers.</summary>
     public Key FullscreenKey { get; set; } = Key.F11;

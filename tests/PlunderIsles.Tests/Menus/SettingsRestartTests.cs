@@ -8,16 +8,37 @@ namespace PlunderIsles.Tests.Menus;
 public class SettingsRestartTests : FrameworkTest
 {
     /// <summary>One headless run of the game on this test's data folder, as the executable does it; <paramref name="play"/> runs once it has started.</summary>
-    void RunGame(Action<World> play)
+    void RunGame(Action<World> play, Action<World>? beforeFrames = null)
     {
         ResetProcess(); // a new process
         using var session = GameSession.Open(new HostOptions { Headless = true, DataDir = Folder }, logToConsole: false);
         session.Start();
+        beforeFrames?.Invoke(session.World);
         var host = new HeadlessHost(session.World);
         host.RunFrames(30);
         play(session.World);
         host.RunFrames(2);
         Assert.Equal(0, session.World.Log.ErrorCount);
+    }
+
+    [Fact]
+    public void A_quality_asked_for_on_the_command_line_outlasts_the_saved_setting_and_its_changes()
+    {
+        Store.Dispose(); // the game opens the store itself
+        RunGame(world =>
+        {
+            world.Service<GameSettings>().Quality = RenderQuality.Fast;
+            world.Service<GameSettings>().NotifyChanged();
+        });
+
+        // As the window run does for --quality or a screenshot: asked before the game scene applies its settings.
+        RunGame(world =>
+        {
+            var display = world.Service<DisplayControl>();
+            Assert.Equal((RenderQuality.Fast, RenderQuality.Full), (display.Quality, display.EffectiveQuality));
+            world.Service<GameSettings>().NotifyChanged();
+            Assert.Equal(RenderQuality.Full, display.EffectiveQuality);
+        }, beforeFrames: world => world.Service<DisplayControl>().QualityOverride = RenderQuality.Full);
     }
 
     [Fact]
