@@ -16,15 +16,10 @@ public static class PauseMenuBuilder
     public const int CanvasSortOrder = 20_000;
 
     static readonly Vector2 CardSize = new(760f, 820f);
-    static readonly Vector2 ButtonSize = new(620f, 140f);
     const float FirstButtonTop = 206f;
-    const float ButtonStep = 170f;
-    const float IconSize = 72f;
 
     static readonly Color Backdrop = new(0.02f, 0.04f, 0.08f, 0.62f);
     static readonly Color CardBody = new(0.07f, 0.12f, 0.21f, 0.97f);
-    static readonly Color SettingsBlue = new(0.2f, 0.45f, 0.78f);
-    static readonly Color QuitRed = new(0.8f, 0.26f, 0.2f);
 
     static readonly Lazy<Sprite> PlaySprite = new(() =>
         new PicturePainter("Play", 96, 96)
@@ -45,9 +40,9 @@ public static class PauseMenuBuilder
         Place(Text(body, "Title", PauseMenuComponent.Title, new Vector2(600f, 110f), 88f, TextAnchor.MiddleCenter, HudSprites.Gold),
             TopCenter, TopCenter, new Vector2(0f, -40f));
         Place(UIBuilder.Image(body, "Divider", new Vector2(640f, 3f), null, new Color(1f, 1f, 1f, 0.14f)), TopCenter, TopCenter, new Vector2(0f, -172f));
-        var resume = MenuButton(body, 0, "Resume", PlaySprite.Value, HudSprites.Gold, HudSprites.Ink);
-        var settings = MenuButton(body, 1, "Settings", SpriteKit.Gear, SettingsBlue, Color.White);
-        var quit = MenuButton(body, 2, "Quit", SpriteKit.Cross, QuitRed, Color.White);
+        var (resume, _) = MenuButtons.Add(body, FirstButtonTop, 0, "Resume", HudSprites.Gold, HudSprites.Ink, PlaySprite.Value);
+        var (settings, _) = MenuButtons.Add(body, FirstButtonTop, 1, "Settings", MenuButtons.SettingsBlue, Color.White, SpriteKit.Gear);
+        var (quit, _) = MenuButtons.Add(body, FirstButtonTop, 2, "Quit", MenuButtons.QuitRed, Color.White, SpriteKit.Cross);
         Place(Text(body, "Hint", "Esc to resume", new Vector2(600f, 56f), 40f, TextAnchor.MiddleCenter, Muted),
             new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 34f));
         // Which build this is, for a player's report: small, under the card, clear of the banner at the window's foot.
@@ -64,15 +59,5 @@ public static class PauseMenuBuilder
             _settingsButton = settings,
             _quitButton = quit,
         });
-    }
-
-    /// <summary>A full-width button of the card: its icon at the left, its caption centred.</summary>
-    static Button MenuButton(Transform body, int index, string caption, Sprite icon, Color face, Color ink)
-    {
-        var button = Place(UIBuilder.Button(body, caption + " button", ButtonSize, color: face), TopCenter, TopCenter,
-            new Vector2(0f, -(FirstButtonTop + index * ButtonStep)));
-        Place(UIBuilder.Image(button.Transform, "Icon", new Vector2(IconSize), icon, ink), MiddleLeft, Center, new Vector2(86f, 0f));
-        Text(button.Transform, "Caption", caption, Vector2.Zero, 64f, TextAnchor.MiddleCenter, ink).GetComponent<RectTransform>()!.Stretch();
-        return button;
     }
 }

@@ -15,11 +15,9 @@ public static class TitleCardBuilder
     public const int CanvasSortOrder = 15_000;
 
     static readonly Vector2 CardSize = new(800f, 1060f);
-    static readonly Vector2 ButtonSize = new(620f, 140f);
+    const float FirstButtonTop = 270f;
     static readonly Color Backdrop = new(0.02f, 0.05f, 0.1f, 0.55f);
-    static readonly Color SettingsBlue = new(0.2f, 0.45f, 0.78f);
     static readonly Color ControlsTeal = new(0.13f, 0.55f, 0.55f);
-    static readonly Color QuitRed = new(0.8f, 0.26f, 0.2f);
 
     public static TitleCardComponent Build(World world, bool firstLaunch)
     {
@@ -38,10 +36,10 @@ public static class TitleCardBuilder
         Place(Text(card.Transform, "Tagline", "Sink pirates, take their loot, build a fleet.", new Vector2(740f, 56f), CaptionSize, TextAnchor.MiddleCenter, Muted),
             TopCenter, TopCenter, new Vector2(0f, -176f));
 
-        var (play, playCaption) = MenuButton(card.Transform, 0, TitleCardComponent.ContinueCaption, HudSprites.Gold, HudSprites.Ink);
-        var (settings, _) = MenuButton(card.Transform, 1, "Settings", SettingsBlue, Color.White);
-        var (controls, _) = MenuButton(card.Transform, 2, "Controls", ControlsTeal, Color.White);
-        var (quit, _) = MenuButton(card.Transform, 3, "Quit", QuitRed, Color.White);
+        var (play, playCaption) = MenuButtons.Add(card.Transform, FirstButtonTop, 0, TitleCardComponent.ContinueCaption, HudSprites.Gold, HudSprites.Ink);
+        var (settings, _) = MenuButtons.Add(card.Transform, FirstButtonTop, 1, "Settings", MenuButtons.SettingsBlue, Color.White);
+        var (controls, _) = MenuButtons.Add(card.Transform, FirstButtonTop, 2, "Controls", ControlsTeal, Color.White);
+        var (quit, _) = MenuButtons.Add(card.Transform, FirstButtonTop, 3, "Quit", MenuButtons.QuitRed, Color.White);
         Place(Text(card.Transform, "Hint", "Press any key to set sail", new Vector2(700f, 56f), CaptionSize, TextAnchor.MiddleCenter, Muted),
             new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 36f));
         card.GameObject.AddComponent(new FocusGroup { DefaultFocus = play, FocusOnShow = true });
@@ -58,13 +56,5 @@ public static class TitleCardBuilder
             _quit = quit,
             _firstLaunch = firstLaunch,
         });
-    }
-
-    static (Button Button, Label Caption) MenuButton(Transform card, int index, string caption, Color face, Color ink)
-    {
-        var button = Place(UIBuilder.Button(card, caption + " button", ButtonSize, color: face), TopCenter, TopCenter, new Vector2(0f, -(270f + index * 170f)));
-        var label = Text(button.Transform, "Caption", caption, Vector2.Zero, 64f, TextAnchor.MiddleCenter, ink);
-        label.GetComponent<RectTransform>()!.Stretch();
-        return (button, label);
     }
 }
