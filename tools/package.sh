@@ -39,6 +39,20 @@ publish() {
     -p:PublishReadyToRun=true --artifacts-path "$work/artifacts" -o "$out" -v quiet -nologo "$@"
 }
 
+# The licences of what the game carries, in its own folder so that an install keeps them: ours from packaging/,
+# and the .NET runtime's own from the runtime pack that the publish took.
+add_licences() {
+  local rid="$1" out="$2" pack version
+  version="$(grep -o "runtimepack\.Microsoft\.NETCore\.App\.Runtime\.$rid/[0-9][^\"]*" "$out/PlunderIsles.deps.json" | head -n 1 | cut -d/ -f2)"
+  [ -n "$version" ] || fail "the published game's PlunderIsles.deps.json names no .NET runtime pack for $rid."
+  pack="${NUGET_PACKAGES:-$HOME/.nuget/packages}/microsoft.netcore.app.runtime.$rid/$version"
+  [ -f "$pack/LICENSE.TXT" ] && [ -f "$pack/THIRD-PARTY-NOTICES.TXT" ] || fail "no licence files in the runtime pack $pack."
+  mkdir -p "$out/licences"
+  cp packaging/licences/THIRD-PARTY-NOTICES.txt packaging/licences/Apache-2.0.txt "$out/licences/"
+  cp "$pack/LICENSE.TXT" "$out/licences/dotnet-LICENSE.txt"
+  cp "$pack/THIRD-PARTY-NOTICES.TXT" "$out/licences/dotnet-THIRD-PARTY-NOTICES.txt"
+}
+
 # Draws each icon with the published game itself: the boat on the sea, from the art kit.
 render_icons() {
   local game="$1" icons="$2" size
@@ -84,6 +98,7 @@ tarball() {
 # Debug symbols stay: a player's log then shows the line of a crash.
 linux_game="$work/linux-x64"
 publish linux-x64 "$linux_game"
+add_licences linux-x64 "$linux_game"
 "$linux_game/PlunderIsles" --version >/dev/null || fail "the published game does not start."
 render_icons "$linux_game/PlunderIsles" "$work/icons"
 
@@ -107,6 +122,7 @@ package_windows() {
   command -v zip >/dev/null 2>&1 || fail "the Windows package needs zip (apt-get install zip)."
   write_ico "$work/icons" "$work/plunder-isles.ico"
   publish win-x64 "$stage" -p:ApplicationIcon="$work/plunder-isles.ico"
+  add_licences win-x64 "$stage"
   sed 's/$/\r/' packaging/README-windows.txt >"$stage/README.txt"
   rm -f "dist/$name.zip"
   find "$stage" -exec touch -h -d "@$stamp" {} +
