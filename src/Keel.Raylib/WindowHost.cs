@@ -46,9 +46,11 @@ public sealed class WindowHost(World world, WindowOptions options)
         var saved = Options.RestorePlacement ? keeper?.Load() : null;
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(flags);
+        LaunchClock.Mark(World.Log, "the window asked for");
         InitWindow(saved?.Width ?? Options.Width, saved?.Height ?? Options.Height, Options.Title);
         if (!IsWindowReady())
             throw new InvalidOperationException(NoWindowMessage);
+        LaunchClock.Mark(World.Log, "the window and its GL context open");
         FramesDrawn = 0;
         _quitRequested = false;
         World.Signals.Subscribe<QuitRequest>(OnQuitRequest);
@@ -66,8 +68,11 @@ public sealed class WindowHost(World world, WindowOptions options)
             display.Opened(World.Service<DisplayControl>());
             World.UseInputSource(new RaylibInput());
             // No sound device (as under CI) leaves the world silent, with one line in the log.
+            LaunchClock.Mark(World.Log, "the window placed");
             using var audio = RaylibAudioDevice.Open(World);
+            LaunchClock.Mark(World.Log, "the sound device opened");
             using var renderer = new FrameRenderer(World, 1f / RaylibDisplayWindow.RefreshRate());
+            LaunchClock.Mark(World.Log, "the renderer made (shaders)");
             Loop(renderer, display, new FrameTimeOverlay(World), new CaptureToast());
         }
         finally
@@ -112,6 +117,7 @@ public sealed class WindowHost(World world, WindowOptions options)
 
             float frameSeconds = GetFrameTime();
             World.Tick(frameSeconds);
+            if (FramesDrawn == 0) LaunchClock.Mark(World.Log, "the first frame's tick (scene builds)");
             var (screenshot, overlayKey) = display.ReadKeys(control, World.Input);
             if (overlayKey) overlay.Toggle();
             bool capture = screenshot && Options.ScreenshotFolder is not null;
@@ -119,6 +125,7 @@ public sealed class WindowHost(World world, WindowOptions options)
             overlay.BeginDrawing();
             BeginDrawing();
             renderer.Draw(frameSeconds);
+            if (FramesDrawn == 0) LaunchClock.Mark(World.Log, "the first frame's drawing (GPU uploads)");
             overlay.EndDrawing(frameSeconds);
             FramesDrawn++;
             if (capture) toast.Show(ScreenCapture.SaveNew(Options.ScreenshotFolder!, World.Log));
@@ -126,6 +133,7 @@ public sealed class WindowHost(World world, WindowOptions options)
             if (last && Options.ScreenshotPath is not null) ScreenCapture.SavePng(Options.ScreenshotPath);
             toast.Draw();
             EndDrawing();
+            if (FramesDrawn == 1) LaunchClock.Mark(World.Log, "the first frame presented");
             FrameEnded?.Invoke();
             if (last || _quitRequested || Stop?.Received is not null) break;
         }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using Keel.Hosting;
 using Keel.Raylib;
@@ -50,7 +49,7 @@ public static class WindowRun
         {
             if (reported || world.ActiveSceneIndex != Content.GameScene.BuildIndex) return;
             reported = true;
-            var sinceLaunch = DateTime.Now - Process.GetCurrentProcess().StartTime;
+            var sinceLaunch = LaunchClock.SinceLaunch;
             world.Log.Info(string.Create(CultureInfo.InvariantCulture, $"First frame of the game drawn {sinceLaunch.TotalMilliseconds:0} ms after launch."));
         };
     }
