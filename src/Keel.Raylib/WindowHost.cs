@@ -41,7 +41,7 @@ public sealed class WindowHost(World world, WindowOptions options)
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
             throw new InvalidOperationException(NoWindowMessage);
-        FontSet.LookUpAhead();
+        FontSet.PrepareAhead();
         var keeper = Options.PlacementPath is null ? null : new WindowPlacementKeeper(Options.PlacementPath, World.Log);
         var saved = Options.RestorePlacement ? keeper?.Load() : null;
         SetTraceLogLevel(TraceLogLevel.Warning);
