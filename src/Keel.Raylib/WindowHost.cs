@@ -46,17 +46,22 @@ public sealed class WindowHost(World world, WindowOptions options)
         var saved = Options.RestorePlacement ? keeper?.Load() : null;
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(flags);
-        LaunchClock.Mark(World.Log, "the window asked for");
-        InitWindow(saved?.Width ?? Options.Width, saved?.Height ?? Options.Height, Options.Title);
-        if (!IsWindowReady())
-            throw new InvalidOperationException(NoWindowMessage);
-        LaunchClock.Mark(World.Log, "the window and its GL context open");
+        int width = saved?.Width ?? Options.Width, height = saved?.Height ?? Options.Height;
         FramesDrawn = 0;
         _quitRequested = false;
         World.Signals.Subscribe<QuitRequest>(OnQuitRequest);
+        LaunchClock.Mark(World.Log, "the window asked for");
+        var firstTick = StartFirstTick(width, height);
+        InitWindow(width, height, Options.Title);
+        RaylibAudioDevice? audio = null;
         Glfw? glfw = null;
         try
         {
+            // The world is this thread's again once the first tick is done.
+            audio = firstTick.GetAwaiter().GetResult();
+            if (!IsWindowReady())
+                throw new InvalidOperationException(NoWindowMessage);
+            LaunchClock.Mark(World.Log, "the window and its GL context open");
             glfw = Glfw.TryOpen(World.Log);
             SetExitKey(KeyboardKey.Null);
             SetWindowMinSize(WindowPlacement.MinSize, WindowPlacement.MinSize);
@@ -67,10 +72,7 @@ public sealed class WindowHost(World world, WindowOptions options)
             var display = new DisplayApplier(window, Options.Vsync);
             display.Opened(World.Service<DisplayControl>());
             World.UseInputSource(new RaylibInput());
-            // No sound device (as under CI) leaves the world silent, with one line in the log.
             LaunchClock.Mark(World.Log, "the window placed");
-            using var audio = RaylibAudioDevice.Open(World);
-            LaunchClock.Mark(World.Log, "the sound device opened");
             using var renderer = new FrameRenderer(World, 1f / RaylibDisplayWindow.RefreshRate());
             LaunchClock.Mark(World.Log, "the renderer made (shaders)");
             Loop(renderer, display, new FrameTimeOverlay(World), new CaptureToast());
@@ -79,11 +81,42 @@ public sealed class WindowHost(World world, WindowOptions options)
         {
             World.Signals.Unsubscribe<QuitRequest>(OnQuitRequest);
             World.InputSampler = null;
-            keeper?.Save();
-            if (glfw is not null) PressRecorder.Uninstall(glfw);
-            CloseWindow();
+            audio?.Dispose();
+            if (IsWindowReady())
+            {
+                keeper?.Save();
+                if (glfw is not null) PressRecorder.Uninstall(glfw);
+                CloseWindow();
+            }
         }
         return FramesDrawn;
+    }
+
+    /// <summary>
+    /// The first frame's tick (the first scene's build, mostly) needs no window, so it runs on a worker while this
+    /// thread opens the window and its GL context, with the sound device opened before it as the frames expect; the
+    /// window touches the world only once it is done. Its frame time is the one raylib gives a first frame: none.
+    /// </summary>
+    Task<RaylibAudioDevice> StartFirstTick(int width, int height)
+    {
+        World.Screen.Resize(width, height);
+        return Task.Run(() =>
+        {
+            // No sound device (as under CI) leaves the world silent, with one line in the log.
+            var audio = RaylibAudioDevice.Open(World);
+            LaunchClock.Mark(World.Log, "the sound device opened");
+            try
+            {
+                World.Tick(0f);
+            }
+            catch
+            {
+                audio.Dispose();
+                throw;
+            }
+            LaunchClock.Mark(World.Log, "the first frame's tick (scene builds)");
+            return audio;
+        });
     }
 
     /// <summary>The window where it last was (brought inside the monitor), else the largest of its size that fits, centred.</summary>
@@ -116,8 +149,8 @@ public sealed class WindowHost(World world, WindowOptions options)
             if (width > 0 && height > 0) World.Screen.Resize(width, height);
 
             float frameSeconds = GetFrameTime();
-            World.Tick(frameSeconds);
-            if (FramesDrawn == 0) LaunchClock.Mark(World.Log, "the first frame's tick (scene builds)");
+            // The first frame was ticked while the window opened.
+            if (FramesDrawn > 0) World.Tick(frameSeconds);
             var (screenshot, overlayKey) = display.ReadKeys(control, World.Input);
             if (overlayKey) overlay.Toggle();
             bool capture = screenshot && Options.ScreenshotFolder is not null;
