@@ -15,8 +15,6 @@ public static class WindowRun
         else if (options.Gallery) ArtPreviewScene.Build(session.World);
         else
         {
-            // The sounds take a moment to synthesise: begin while the launcher starts, not on the game's first frame.
-            _ = Task.Run(() => Corvan.GameSoundBank.Shared);
             session.World.Service<Corvan.StartScreens>().ShowTitleCard = Corvan.StartScreens.ShowsTitleCard(options);
             session.Start();
         }
