@@ -20,12 +20,28 @@ internal sealed class FontSet : IDisposable
     static Task<PreparedFont>? _prepared;
 
     readonly List<FontAtlas> _atlases = [];
-    readonly bool _ownsFonts;
+    readonly EngineLog _log;
+    bool _ownsFonts;
 
     /// <summary>Starts finding and rasterising the font, so that the font set only has to upload it.</summary>
-    public static void PrepareAhead() => Interlocked.CompareExchange(ref _prepared, Task.Run(Prepare), null);
+    public static void PrepareAhead()
+    {
+        if (Volatile.Read(ref _prepared) is null) Interlocked.CompareExchange(ref _prepared, Task.Run(Prepare), null);
+    }
 
-    public FontSet(EngineLog log)
+    /// <summary>A font set that loads its atlases when text is first asked for: a picture without text needs none.</summary>
+    public FontSet(EngineLog log) => _log = log;
+
+    /// <summary>The smallest atlas at least as large as the pixel size asked for, else the largest.</summary>
+    public FontAtlas For(float pixelSize)
+    {
+        if (_atlases.Count == 0) Load();
+        foreach (var atlas in _atlases)
+            if (atlas.Font.BaseSize >= pixelSize) return atlas;
+        return _atlases[^1];
+    }
+
+    void Load()
     {
         var prepared = (Interlocked.Exchange(ref _prepared, null) ?? Task.Run(Prepare)).GetAwaiter().GetResult();
         foreach (var raster in prepared.Sizes)
@@ -43,21 +59,13 @@ internal sealed class FontSet : IDisposable
         if (_atlases.Count == AtlasSizes.Length)
         {
             _ownsFonts = true;
-            log.Info($"UI font: {path}.");
+            _log.Info($"UI font: {path}.");
             return;
         }
         foreach (var atlas in _atlases) UnloadFont(atlas.Font);
         _atlases.Clear();
         _atlases.Add(new FontAtlas(GetFontDefault()));
-        log.Info(path is null ? "No TrueType font found through fontconfig; the UI uses raylib's built-in font." : $"Font {path} could not be loaded; the UI uses raylib's built-in font.");
-    }
-
-    /// <summary>The smallest atlas at least as large as the pixel size asked for, else the largest.</summary>
-    public FontAtlas For(float pixelSize)
-    {
-        foreach (var atlas in _atlases)
-            if (atlas.Font.BaseSize >= pixelSize) return atlas;
-        return _atlases[^1];
+        _log.Info(path is null ? "No TrueType font found through fontconfig; the UI uses raylib's built-in font." : $"Font {path} could not be loaded; the UI uses raylib's built-in font.");
     }
 
     public void Dispose()

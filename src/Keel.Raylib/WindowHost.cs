@@ -28,6 +28,9 @@ public sealed class WindowHost(World world, WindowOptions options)
     /// <summary>Signals that close the window after the frame in which they arrive, as its close button would.</summary>
     public StopSignals? Stop { get; set; }
 
+    /// <summary>Drawn and set on the window once the first frame is up, so that it does not hold that frame back.</summary>
+    public WindowIcon? Icon { get; set; }
+
     /// <summary>Raised after each frame is presented (benchmarks time the frames with it).</summary>
     public event Action? FrameEnded;
 
@@ -168,7 +171,27 @@ public sealed class WindowHost(World world, WindowOptions options)
             EndDrawing();
             if (FramesDrawn == 1) LaunchClock.Mark(World.Log, "the first frame presented");
             FrameEnded?.Invoke();
+            if (FramesDrawn == 1 && Icon is not null) ShowIcon(Icon);
             if (last || _quitRequested || Stop?.Received is not null) break;
+        }
+    }
+
+    void ShowIcon(WindowIcon icon)
+    {
+        try
+        {
+            var world = new World(seed: 1);
+            icon.Build(world);
+            var image = OffscreenPicture.Draw(world, icon.Size, icon.Size, supersampling: 4, frames: 2, icon.Coverage);
+            // The window keeps a copy of the pixels.
+            SetWindowIcon(image);
+            UnloadImage(image);
+            LaunchClock.Mark(World.Log, "the window's icon drawn and set");
+        }
+        catch (Exception e)
+        {
+            // An icon is a nicety: the game goes on without one.
+            World.Log.Warning($"The window's icon could not be drawn ({e.GetType().Name}: {e.Message}); the window shows the desktop's own.");
         }
     }
 

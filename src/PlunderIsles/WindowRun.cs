@@ -23,7 +23,7 @@ public static class WindowRun
         session.World.Service<DisplayControl>().QualityOverride = quality;
         try
         {
-            var host = new WindowHost(session.World, WindowOptions.From(options, session.DataDir)) { Stop = stop };
+            var host = new WindowHost(session.World, WindowOptions.From(options, session.DataDir)) { Stop = stop, Icon = Icon };
             // The window installs its devices as the input source when it opens: the autopilot wraps them after the first frame.
             if (options.Autopilot) host.FrameEnded += () => AutopilotInput.Install(session.World);
             if (!options.Demo && !options.Gallery) ReportStartUp(host, session.World);
@@ -38,6 +38,11 @@ public static class WindowRun
         }
         return 0;
     }
+
+    // The size desktops most often show a window's icon at; the window list scales it from there.
+    const int IconSize = 64;
+
+    static readonly WindowIcon Icon = new(IconRender.Build, IconSize, (x, y) => IconRender.TileCoverage(x, y, IconSize));
 
     /// <summary>Logs once how long it took from launch to the first drawn frame of the game scene.</summary>
     static void ReportStartUp(WindowHost host, Keel.World world)

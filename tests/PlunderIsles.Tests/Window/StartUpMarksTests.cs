@@ -4,7 +4,7 @@ namespace PlunderIsles.Tests.Window;
 
 /// <summary>
 /// The start-up as a window run logs it with --debug: the first frame's tick (the game scene's build) runs while the
-/// window opens, once, and both are done before the first frame is drawn.
+/// window opens, once, and both are done before the first frame is drawn; the window's icon is drawn after that frame.
 /// </summary>
 public sealed class StartUpMarksTests : IDisposable
 {
@@ -17,7 +17,7 @@ public sealed class StartUpMarksTests : IDisposable
 
     [DisplayFact]
     [Trait("Category", "Slow")]
-    public void The_game_scene_is_built_once_while_the_window_opens_and_drawn_in_the_first_frame()
+    public void The_game_scene_is_built_once_while_the_window_opens_and_drawn_in_the_first_frame_before_the_icon()
     {
         var shot = Path.Combine(_folder, "first.png");
 
@@ -33,6 +33,8 @@ public sealed class StartUpMarksTests : IDisposable
         int drawn = log.IndexOf("Start-up: the first frame's drawing (GPU uploads) at ", StringComparison.Ordinal);
         int reported = log.IndexOf("First frame of the game drawn ", StringComparison.Ordinal);
         Assert.True(built < ticked && ticked < opened && opened < drawn && drawn < reported, log);
+        Assert.True(reported < log.IndexOf("Start-up: the window's icon drawn and set at ", StringComparison.Ordinal), log);
+        Assert.DoesNotContain("icon could not be drawn", log, StringComparison.Ordinal);
         Assert.True(File.Exists(shot), $"no screenshot at {shot}: {log}");
     }
 }
