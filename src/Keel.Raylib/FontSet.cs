@@ -15,49 +15,57 @@ internal sealed class FontSet : IDisposable
     // Beyond Latin-1, the few signs the game's texts use: the arrow of "now → after".
     static readonly int[] ExtraCodepoints = ['→'];
 
-    // Asking fontconfig starts a process: it runs while the window opens.
-    static Task<string?>? _fontFile;
+    // Finding the font (fontconfig runs a process) and rasterising its sizes take a while: done on worker threads
+    // while the window opens, and handed to the first font set made.
+    static Task<PreparedFont>? _prepared;
 
     readonly List<FontAtlas> _atlases = [];
-    readonly bool _ownsFonts;
+    readonly EngineLog _log;
+    bool _ownsFonts;
 
-    /// <summary>Starts looking for the font file, so that the font set finds the answer ready.</summary>
-    public static void LookUpAhead() => _fontFile ??= Task.Run(FindFontFile);
-
-    public FontSet(EngineLog log)
+    /// <summary>Starts finding and rasterising the font, so that the font set only has to upload it.</summary>
+    public static void PrepareAhead()
     {
-        LookUpAhead();
-        var path = _fontFile!.GetAwaiter().GetResult();
-        if (path is not null)
+        if (Volatile.Read(ref _prepared) is null) Interlocked.CompareExchange(ref _prepared, Task.Run(Prepare), null);
+    }
+
+    /// <summary>A font set that loads its atlases when text is first asked for: a picture without text needs none.</summary>
+    public FontSet(EngineLog log) => _log = log;
+
+    /// <summary>The smallest atlas at least as large as the pixel size asked for, else the largest.</summary>
+    public FontAtlas For(float pixelSize)
+    {
+        if (_atlases.Count == 0) Load();
+        foreach (var atlas in _atlases)
+            if (atlas.Font.BaseSize >= pixelSize) return atlas;
+        return _atlases[^1];
+    }
+
+    void Load()
+    {
+        var prepared = (Interlocked.Exchange(ref _prepared, null) ?? Task.Run(Prepare)).GetAwaiter().GetResult();
+        foreach (var raster in prepared.Sizes)
         {
-            int[] codepoints = [.. Enumerable.Range(FirstCodepoint, LastCodepoint - FirstCodepoint + 1), .. ExtraCodepoints];
-            foreach (int size in AtlasSizes)
+            if (raster is null) break;
+            var font = raster.Upload();
+            if (font.Texture.Id == 0)
             {
-                var font = LoadFontEx(path, size, codepoints, codepoints.Length);
-                if (!IsFontValid(font) || font.Texture.Id == 0) break;
-                GenTextureMipmaps(ref font.Texture);
-                SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-                _atlases.Add(new FontAtlas(font));
+                UnloadFont(font);
+                break;
             }
+            _atlases.Add(new FontAtlas(font));
         }
+        var path = prepared.Path;
         if (_atlases.Count == AtlasSizes.Length)
         {
             _ownsFonts = true;
-            log.Info($"UI font: {path}.");
+            _log.Info($"UI font: {path}.");
             return;
         }
         foreach (var atlas in _atlases) UnloadFont(atlas.Font);
         _atlases.Clear();
         _atlases.Add(new FontAtlas(GetFontDefault()));
-        log.Info(path is null ? "No TrueType font found through fontconfig; the UI uses raylib's built-in font." : $"Font {path} could not be loaded; the UI uses raylib's built-in font.");
-    }
-
-    /// <summary>The smallest atlas at least as large as the pixel size asked for, else the largest.</summary>
-    public FontAtlas For(float pixelSize)
-    {
-        foreach (var atlas in _atlases)
-            if (atlas.Font.BaseSize >= pixelSize) return atlas;
-        return _atlases[^1];
+        _log.Info(path is null ? "No TrueType font found through fontconfig; the UI uses raylib's built-in font." : $"Font {path} could not be loaded; the UI uses raylib's built-in font.");
     }
 
     public void Dispose()
@@ -65,6 +73,24 @@ internal sealed class FontSet : IDisposable
         if (_ownsFonts)
             foreach (var atlas in _atlases) UnloadFont(atlas.Font);
         _atlases.Clear();
+    }
+
+    static PreparedFont Prepare()
+    {
+        var path = FindFontFile();
+        if (path is null) return new PreparedFont(null, []);
+        byte[] file;
+        try
+        {
+            file = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return new PreparedFont(path, []);
+        }
+        int[] codepoints = [.. Enumerable.Range(FirstCodepoint, LastCodepoint - FirstCodepoint + 1), .. ExtraCodepoints];
+        var sizes = AtlasSizes.Select(size => Task.Run(() => FontRaster.Rasterise(file, size, codepoints))).ToArray();
+        return new PreparedFont(path, [.. sizes.Select(size => size.GetAwaiter().GetResult())]);
     }
 
     static string? FindFontFile()
@@ -88,4 +114,7 @@ internal sealed class FontSet : IDisposable
             return null;
         }
     }
+
+    /// <summary>The font file found (null for none) and its sizes, smallest first; a size that failed is null.</summary>
+    sealed record PreparedFont(string? Path, FontRaster?[] Sizes);
 }

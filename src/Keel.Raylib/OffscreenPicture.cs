@@ -29,26 +29,18 @@ public static class OffscreenPicture
         if (!IsWindowReady()) throw new InvalidOperationException(NoDisplayMessage);
         try
         {
-            int drawnWidth = width * supersampling, drawnHeight = height * supersampling;
-            world.Screen.Resize(drawnWidth, drawnHeight);
-            for (int i = 0; i < frames; i++) world.Tick(1f / 60f);
-
-            var target = LoadRenderTexture(drawnWidth, drawnHeight);
+            var image = Draw(world, width, height, supersampling, frames, coverage);
             try
             {
-                // A picture is drawn once, at full size: no frame rate to keep.
-                world.Service<DisplayControl>().QualityOverride = RenderQuality.Full;
-                using (var renderer = new FrameRenderer(world, 1f / 60f))
-                {
-                    BeginTextureMode(target);
-                    renderer.Draw(1f / 60f);
-                    EndTextureMode();
-                }
-                Write(target.Texture, width, height, path, coverage);
+                var full = Path.GetFullPath(path);
+                var folder = Path.GetDirectoryName(full);
+                if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+                if (!ExportImage(image, full))
+                    throw new IOException($"The picture could not be written to {full}.");
             }
             finally
             {
-                UnloadRenderTexture(target);
+                UnloadImage(image);
             }
         }
         finally
@@ -57,34 +49,52 @@ public static class OffscreenPicture
         }
     }
 
-    static unsafe void Write(Texture2D texture, int width, int height, string path, Func<int, int, float>? coverage)
+    /// <summary>
+    /// The world drawn into a width × height RGBA image, which the caller unloads; needs an open window's GL context.
+    /// The parameters are <see cref="SavePng"/>'s.
+    /// </summary>
+    internal static Raylib_cs.Image Draw(World world, int width, int height, int supersampling, int frames, Func<int, int, float>? coverage)
     {
-        var full = Path.GetFullPath(path);
-        var folder = Path.GetDirectoryName(full);
-        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-        var image = LoadImageFromTexture(texture);
+        int drawnWidth = width * supersampling, drawnHeight = height * supersampling;
+        world.Screen.Resize(drawnWidth, drawnHeight);
+        for (int i = 0; i < frames; i++) world.Tick(1f / 60f);
+
+        var target = LoadRenderTexture(drawnWidth, drawnHeight);
         try
         {
-            // Textures are read bottom row first.
-            ImageFlipVertical(ref image);
-            ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-            ImageResize(ref image, width, height);
-            if (coverage is not null)
+            // A picture is drawn once, at full size: no frame rate to keep.
+            world.Service<DisplayControl>().QualityOverride = RenderQuality.Full;
+            using (var renderer = new FrameRenderer(world, 1f / 60f))
             {
-                var pixels = new Span<byte>(image.Data, width * height * 4);
-                for (int y = 0; y < height; y++)
-                    for (int x = 0; x < width; x++)
-                    {
-                        ref byte alpha = ref pixels[(y * width + x) * 4 + 3];
-                        alpha = (byte)MathF.Round(alpha * Math.Clamp(coverage(x, y), 0f, 1f));
-                    }
+                BeginTextureMode(target);
+                renderer.Draw(1f / 60f);
+                EndTextureMode();
             }
-            if (!ExportImage(image, full))
-                throw new IOException($"The picture could not be written to {full}.");
+            return ReadBack(target.Texture, width, height, coverage);
         }
         finally
         {
-            UnloadImage(image);
+            UnloadRenderTexture(target);
         }
+    }
+
+    static unsafe Raylib_cs.Image ReadBack(Texture2D texture, int width, int height, Func<int, int, float>? coverage)
+    {
+        var image = LoadImageFromTexture(texture);
+        // Textures are read bottom row first.
+        ImageFlipVertical(ref image);
+        ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        ImageResize(ref image, width, height);
+        if (coverage is not null)
+        {
+            var pixels = new Span<byte>(image.Data, width * height * 4);
+            for (int y = 0; y < height; y++)
+                for (int x = 0; x < width; x++)
+                {
+                    ref byte alpha = ref pixels[(y * width + x) * 4 + 3];
+                    alpha = (byte)MathF.Round(alpha * Math.Clamp(coverage(x, y), 0f, 1f));
+                }
+        }
+        return image;
     }
 }

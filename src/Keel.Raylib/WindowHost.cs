@@ -28,6 +28,9 @@ public sealed class WindowHost(World world, WindowOptions options)
     /// <summary>Signals that close the window after the frame in which they arrive, as its close button would.</summary>
     public StopSignals? Stop { get; set; }
 
+    /// <summary>Drawn and set on the window once the first frame is up, so that it does not hold that frame back.</summary>
+    public WindowIcon? Icon { get; set; }
+
     /// <summary>Raised after each frame is presented (benchmarks time the frames with it).</summary>
     public event Action? FrameEnded;
 
@@ -41,20 +44,27 @@ public sealed class WindowHost(World world, WindowOptions options)
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
             throw new InvalidOperationException(NoWindowMessage);
-        FontSet.LookUpAhead();
+        FontSet.PrepareAhead();
         var keeper = Options.PlacementPath is null ? null : new WindowPlacementKeeper(Options.PlacementPath, World.Log);
         var saved = Options.RestorePlacement ? keeper?.Load() : null;
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(flags);
-        InitWindow(saved?.Width ?? Options.Width, saved?.Height ?? Options.Height, Options.Title);
-        if (!IsWindowReady())
-            throw new InvalidOperationException(NoWindowMessage);
+        int width = saved?.Width ?? Options.Width, height = saved?.Height ?? Options.Height;
         FramesDrawn = 0;
         _quitRequested = false;
         World.Signals.Subscribe<QuitRequest>(OnQuitRequest);
+        LaunchClock.Mark(World.Log, "the window asked for");
+        var firstTick = StartFirstTick(width, height);
+        InitWindow(width, height, Options.Title);
+        RaylibAudioDevice? audio = null;
         Glfw? glfw = null;
         try
         {
+            // The world is this thread's again once the first tick is done.
+            audio = firstTick.GetAwaiter().GetResult();
+            if (!IsWindowReady())
+                throw new InvalidOperationException(NoWindowMessage);
+            LaunchClock.Mark(World.Log, "the window and its GL context open");
             glfw = Glfw.TryOpen(World.Log);
             SetExitKey(KeyboardKey.Null);
             SetWindowMinSize(WindowPlacement.MinSize, WindowPlacement.MinSize);
@@ -65,20 +75,51 @@ public sealed class WindowHost(World world, WindowOptions options)
             var display = new DisplayApplier(window, Options.Vsync);
             display.Opened(World.Service<DisplayControl>());
             World.UseInputSource(new RaylibInput());
-            // No sound device (as under CI) leaves the world silent, with one line in the log.
-            using var audio = RaylibAudioDevice.Open(World);
+            LaunchClock.Mark(World.Log, "the window placed");
             using var renderer = new FrameRenderer(World, 1f / RaylibDisplayWindow.RefreshRate());
+            LaunchClock.Mark(World.Log, "the renderer made (shaders)");
             Loop(renderer, display, new FrameTimeOverlay(World), new CaptureToast());
         }
         finally
         {
             World.Signals.Unsubscribe<QuitRequest>(OnQuitRequest);
             World.InputSampler = null;
-            keeper?.Save();
-            if (glfw is not null) PressRecorder.Uninstall(glfw);
-            CloseWindow();
+            audio?.Dispose();
+            if (IsWindowReady())
+            {
+                keeper?.Save();
+                if (glfw is not null) PressRecorder.Uninstall(glfw);
+                CloseWindow();
+            }
         }
         return FramesDrawn;
+    }
+
+    /// <summary>
+    /// The first frame's tick (the first scene's build, mostly) needs no window, so it runs on a worker while this
+    /// thread opens the window and its GL context, with the sound device opened before it as the frames expect; the
+    /// window touches the world only once it is done. Its frame time is the one raylib gives a first frame: none.
+    /// </summary>
+    Task<RaylibAudioDevice> StartFirstTick(int width, int height)
+    {
+        World.Screen.Resize(width, height);
+        return Task.Run(() =>
+        {
+            // No sound device (as under CI) leaves the world silent, with one line in the log.
+            var audio = RaylibAudioDevice.Open(World);
+            LaunchClock.Mark(World.Log, "the sound device opened");
+            try
+            {
+                World.Tick(0f);
+            }
+            catch
+            {
+                audio.Dispose();
+                throw;
+            }
+            LaunchClock.Mark(World.Log, "the first frame's tick (scene builds)");
+            return audio;
+        });
     }
 
     /// <summary>The window where it last was (brought inside the monitor), else the largest of its size that fits, centred.</summary>
@@ -111,7 +152,8 @@ public sealed class WindowHost(World world, WindowOptions options)
             if (width > 0 && height > 0) World.Screen.Resize(width, height);
 
             float frameSeconds = GetFrameTime();
-            World.Tick(frameSeconds);
+            // The first frame was ticked while the window opened.
+            if (FramesDrawn > 0) World.Tick(frameSeconds);
             var (screenshot, overlayKey) = display.ReadKeys(control, World.Input);
             if (overlayKey) overlay.Toggle();
             bool capture = screenshot && Options.ScreenshotFolder is not null;
@@ -119,6 +161,7 @@ public sealed class WindowHost(World world, WindowOptions options)
             overlay.BeginDrawing();
             BeginDrawing();
             renderer.Draw(frameSeconds);
+            if (FramesDrawn == 0) LaunchClock.Mark(World.Log, "the first frame's drawing (GPU uploads)");
             overlay.EndDrawing(frameSeconds);
             FramesDrawn++;
             if (capture) toast.Show(ScreenCapture.SaveNew(Options.ScreenshotFolder!, World.Log));
@@ -126,8 +169,29 @@ public sealed class WindowHost(World world, WindowOptions options)
             if (last && Options.ScreenshotPath is not null) ScreenCapture.SavePng(Options.ScreenshotPath);
             toast.Draw();
             EndDrawing();
+            if (FramesDrawn == 1) LaunchClock.Mark(World.Log, "the first frame presented");
             FrameEnded?.Invoke();
+            if (FramesDrawn == 1 && Icon is not null) ShowIcon(Icon);
             if (last || _quitRequested || Stop?.Received is not null) break;
+        }
+    }
+
+    void ShowIcon(WindowIcon icon)
+    {
+        try
+        {
+            var world = new World(seed: 1);
+            icon.Build(world);
+            var image = OffscreenPicture.Draw(world, icon.Size, icon.Size, supersampling: 4, frames: 2, icon.Coverage);
+            // The window keeps a copy of the pixels.
+            SetWindowIcon(image);
+            UnloadImage(image);
+            LaunchClock.Mark(World.Log, "the window's icon drawn and set");
+        }
+        catch (Exception e)
+        {
+            // An icon is a nicety: the game goes on without one.
+            World.Log.Warning($"The window's icon could not be drawn ({e.GetType().Name}: {e.Message}); the window shows the desktop's own.");
         }
     }
 

@@ -65,6 +65,7 @@ public sealed class GameSession : IDisposable
         world.Log.AddSink(fileLog);
         // The version first: a log sent in with a report says which build wrote it.
         world.Log.Info($"{GameVersion.Current.Line} started; data folder {dataDir}.");
+        Keel.Raylib.LaunchClock.Mark(world.Log, "the runtime loaded and the log opened");
 
         PreferencesStore store;
         try
@@ -81,6 +82,7 @@ public sealed class GameSession : IDisposable
         world.Preferences = store;
         ReportSaving(world.Log, store);
         GameContent.Register(world);
+        Keel.Raylib.LaunchClock.Mark(world.Log, "the store opened");
         return new GameSession(dataDir, folderLock, world, fileLog, store);
     }
 

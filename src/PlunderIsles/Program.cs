@@ -54,6 +54,7 @@ try
     // Listening before the store opens: a logout or Ctrl-C from here on saves and closes instead of cutting the game off.
     using var stop = StopSignals.Listen();
     PlunderIsles.Content.UI.SpritesAhead.Start();
+    if (!options.Headless && !options.Demo && !options.Gallery) LaunchAhead.Start();
     using var session = GameSession.Open(options);
     if (showcase is { } arranged) ShowcaseDirector.Install(session.World, arranged);
     return options.Headless ? HeadlessRun.Run(session, options, stop) : WindowRun.Run(session, options, stop);

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using Keel.Hosting;
 using Keel.Raylib;
@@ -16,8 +15,6 @@ public static class WindowRun
         else if (options.Gallery) ArtPreviewScene.Build(session.World);
         else
         {
-            // The sounds take a moment to synthesise: begin while the launcher starts, not on the game's first frame.
-            _ = Task.Run(() => Corvan.GameSoundBank.Shared);
             session.World.Service<Corvan.StartScreens>().ShowTitleCard = Corvan.StartScreens.ShowsTitleCard(options);
             session.Start();
         }
@@ -26,7 +23,7 @@ public static class WindowRun
         session.World.Service<DisplayControl>().QualityOverride = quality;
         try
         {
-            var host = new WindowHost(session.World, WindowOptions.From(options, session.DataDir)) { Stop = stop };
+            var host = new WindowHost(session.World, WindowOptions.From(options, session.DataDir)) { Stop = stop, Icon = Icon };
             // The window installs its devices as the input source when it opens: the autopilot wraps them after the first frame.
             if (options.Autopilot) host.FrameEnded += () => AutopilotInput.Install(session.World);
             if (!options.Demo && !options.Gallery) ReportStartUp(host, session.World);
@@ -42,6 +39,11 @@ public static class WindowRun
         return 0;
     }
 
+    // The size desktops most often show a window's icon at; the window list scales it from there.
+    const int IconSize = 64;
+
+    static readonly WindowIcon Icon = new(IconRender.Build, IconSize, (x, y) => IconRender.TileCoverage(x, y, IconSize));
+
     /// <summary>Logs once how long it took from launch to the first drawn frame of the game scene.</summary>
     static void ReportStartUp(WindowHost host, Keel.World world)
     {
@@ -50,7 +52,7 @@ public static class WindowRun
         {
             if (reported || world.ActiveSceneIndex != Content.GameScene.BuildIndex) return;
             reported = true;
-            var sinceLaunch = DateTime.Now - Process.GetCurrentProcess().StartTime;
+            var sinceLaunch = LaunchClock.SinceLaunch;
             world.Log.Info(string.Create(CultureInfo.InvariantCulture, $"First frame of the game drawn {sinceLaunch.TotalMilliseconds:0} ms after launch."));
         };
     }

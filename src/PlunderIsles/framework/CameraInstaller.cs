@@ -40,10 +40,15 @@ public sealed class CameraInstaller : Installer
         foreach (var camera in fitted) fovDictionary[camera] = BaseValueOf(camera);
         Resize();
         followedScreen = World.Screen;
-        followedScreen.Resized += Resize;
+        followedScreen.Resized += OnScreenResized;
     }
 
-    public void Resize()
+    public void Resize() => Fit(sizeToDebugLog: false);
+
+    // A window dragged to a new size resizes the screen on every frame of the drag: its sizes go to the debug log.
+    void OnScreenResized() => Fit(sizeToDebugLog: true);
+
+    void Fit(bool sizeToDebugLog)
     {
         if (!scaleFOV)
         {
@@ -55,7 +60,12 @@ public sealed class CameraInstaller : Installer
         float targetAspect = targetResolution.X / targetResolution.Y;
         if (clampAspectRatio) targetAspect = Math.Clamp(targetAspect, screenRatioClamp.X, screenRatioClamp.Y);
         float screenAspect = (float)screen.Width / screen.Height;
-        World.Log.Info(string.Format(CultureInfo.InvariantCulture, ScreenSizeFormat, screen.Width, screen.Height, screenAspect));
+        if (!sizeToDebugLog || World.Log.DebugEnabled)
+        {
+            var size = string.Format(CultureInfo.InvariantCulture, ScreenSizeFormat, screen.Width, screen.Height, screenAspect);
+            if (sizeToDebugLog) World.Log.Debug(size);
+            else World.Log.Info(size);
+        }
 
         foreach (var (camera, baseValue) in fovDictionary)
         {
@@ -102,7 +112,7 @@ public sealed class CameraInstaller : Installer
 
     protected override void OnDestroyed()
     {
-        if (followedScreen is not null) followedScreen.Resized -= Resize;
+        if (followedScreen is not null) followedScreen.Resized -= OnScreenResized;
     }
 
     // The fitting divides by the height: zero or less would turn every camera's view into NaN.

@@ -45,6 +45,23 @@ public class CameraInstallerTests
     }
 
     [Fact]
+    public void A_screen_resized_frame_after_frame_refits_the_cameras_and_logs_its_sizes_only_at_debug_level()
+    {
+        _world.Screen.Resize(1080, 1920);
+        var camera = AddCamera(CameraProjection.Perspective, 60f);
+        AddInstaller().Process();
+
+        // A drag: a new size on each frame.
+        for (int width = 1081; width <= 1090; width++) _world.Screen.Resize(width, 1080);
+
+        Assert.Equal(CameraInstaller.FittedValue(60f, 1080f / 1920f, 1090f / 1080f), camera.FieldOfView, 3);
+        Assert.Single(_log.Messages(LogLevel.Info), message => message.StartsWith("Current screen size is", StringComparison.Ordinal));
+        _world.Log.DebugEnabled = true;
+        _world.Screen.Resize(1100, 1080);
+        Assert.Contains(FormattableString.Invariant($"Current screen size is 1100x1080. Aspect ratio is {1100f / 1080}"), _log.Messages(LogLevel.Debug));
+    }
+
+    [Fact]
     public void The_clamp_bounds_the_target_ratio_not_the_screen_ratio()
     {
         var camera = AddCamera(CameraProjection.Perspective, 60f);

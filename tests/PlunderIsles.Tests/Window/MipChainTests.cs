@@ -36,9 +36,21 @@ public class MipChainTests
     }
 
     [Fact]
+    public void A_grey_and_alpha_picture_averages_each_of_its_two_bytes()
+    {
+        // A font atlas: white, with the glyph's cover in alpha. 3 × 2 halves to 1 × 1 from its first 2 × 2.
+        byte[] greyAlpha = [255, 0, 255, 100, 255, 7, 255, 50, 255, 255, 255, 9];
+
+        var chain = MipChain.Build(greyAlpha, 3, 2, bytesPerPixel: 2);
+
+        Assert.Equal(12 + 2, chain.Length);
+        Assert.Equal(new byte[] { 255, 101 }, chain[12..]);
+    }
+
+    [Fact]
     public void A_picture_of_the_wrong_size_is_refused()
     {
         var e = Assert.Throws<ArgumentException>(() => MipChain.Build(new byte[10], 2, 2));
-        Assert.Contains("2x2 RGBA picture has 16 bytes, not 10", e.Message);
+        Assert.Contains("2x2 picture of 4 bytes a pixel has 16 bytes, not 10", e.Message);
     }
 }
