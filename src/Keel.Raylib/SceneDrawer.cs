@@ -15,14 +15,17 @@ namespace Keel.Raylib;
 internal sealed class SceneDrawer : IDisposable
 {
     readonly GpuCache _gpu;
-    readonly LitShader _shader = new();
+    readonly RenderProfile _profile;
+    readonly LitShader _shader;
     readonly ParticleDrawer _particles;
     (float Depth, MeshRenderer Renderer)[] _transparent = new (float, MeshRenderer)[64];
     (float Depth, MeshRenderer Renderer)[] _veils = new (float, MeshRenderer)[4];
 
-    public SceneDrawer(GpuCache gpu)
+    public SceneDrawer(GpuCache gpu, RenderProfile profile)
     {
         _gpu = gpu;
+        _profile = profile;
+        _shader = new LitShader(profile);
         _particles = new ParticleDrawer(gpu);
     }
 
@@ -43,12 +46,16 @@ internal sealed class SceneDrawer : IDisposable
 
         var viewProjection = view * projection;
         var frustum = new ViewFrustum(viewProjection);
+        _profile.BeginSection();
         _shader.Begin(SurfaceLighting.Of(world.Sun, camera), camera.Transform.Position);
         int transparentCount = 0, veilCount = 0;
         foreach (var renderer in scene.Renderers)
         {
             var material = renderer.SharedMaterial;
-            if (material is null || !InView(renderer, frustum)) continue;
+            if (material is null) continue;
+            bool inView = InView(renderer, frustum);
+            _profile.CountRenderer(culled: !inView);
+            if (!inView) continue;
             switch (material.Surface)
             {
                 case SurfaceType.Transparent:
@@ -63,15 +70,22 @@ internal sealed class SceneDrawer : IDisposable
             }
         }
 
+        _profile.EndSection(RenderSection.Opaque);
+        _profile.BeginSection();
         Rlgl.DisableDepthMask();
         DrawBackToFront(_transparent.AsSpan(0, transparentCount), viewProjection, frustum);
         _shader.End();
+        _profile.EndSection(RenderSection.Transparent);
+        _profile.BeginSection();
         _particles.Draw(world, camera);
+        _profile.EndSection(RenderSection.Particles);
         if (veilCount > 0)
         {
+            _profile.BeginSection();
             _shader.Begin(SurfaceLighting.Of(world.Sun, camera), camera.Transform.Position);
             DrawBackToFront(_veils.AsSpan(0, veilCount), viewProjection, frustum);
             _shader.End();
+            _profile.EndSection(RenderSection.Veils);
         }
         Rlgl.EnableDepthMask();
         EndMode3D();
@@ -142,7 +156,7 @@ internal sealed class SceneDrawer : IDisposable
                 continue;
             }
             if (run < 0) continue;
-            LitShader.DrawTriangles(tiles.Start(run), tiles.Start(tile) - tiles.Start(run));
+            _shader.DrawTriangles(tiles.Start(run), tiles.Start(tile) - tiles.Start(run));
             run = -1;
         }
     }
