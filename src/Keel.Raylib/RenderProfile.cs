@@ -15,10 +15,12 @@ namespace Keel.Raylib;
 /// </summary>
 public sealed class RenderProfile
 {
-    static readonly string[] SectionNames = ["opaque", "transparent", "particles", "veils", "scene upscale", "UI"];
+    static readonly string[] SectionNames = ["opaque, small", "sea: refresh", "sea: drawing", "transparent", "particles", "veils", "scene upscale", "UI"];
 
     readonly long[] _sectionTicks = new long[SectionNames.Length];
     long _sectionStart;
+    long _innerStart;
+    long _innerTicks;
     bool _finishLooked;
     nint _finish;
 
@@ -69,7 +71,25 @@ public sealed class RenderProfile
         if (!Timing) return;
         Raylib_cs.Rlgl.DrawRenderBatchActive();
         Finish();
-        _sectionTicks[(int)section] += Stopwatch.GetTimestamp() - _sectionStart;
+        _sectionTicks[(int)section] += Stopwatch.GetTimestamp() - _sectionStart - _innerTicks;
+        _innerTicks = 0;
+    }
+
+    /// <summary>Starts a part timed inside an open one (whose time then leaves it out).</summary>
+    internal void BeginInnerSection()
+    {
+        if (!Timing) return;
+        Finish();
+        _innerStart = Stopwatch.GetTimestamp();
+    }
+
+    internal void EndInnerSection(RenderSection section)
+    {
+        if (!Timing) return;
+        Finish();
+        long ticks = Stopwatch.GetTimestamp() - _innerStart;
+        _sectionTicks[(int)section] += ticks;
+        _innerTicks += ticks;
     }
 
     /// <summary>Milliseconds per frame spent in a part of the drawing (0 while timing is off).</summary>

@@ -6,11 +6,13 @@ namespace Keel.Raylib;
 
 /// <summary>
 /// Draws a world's renderers through a camera: opaque surfaces in any order, then transparent ones back
-/// to front without depth writes, then particles, then veils (back to front too), which cover all of it.
+/// to front without depth writes, then particles, then veils (back to front too), which cover all of it. Opaque
+/// surfaces go near to far and the large ones (the sea) last, so that the depth test spares the pixels already
+/// covered the shading (software rendering tests depth before it shades, and the sea's shading is the dearest).
 /// Keel's matrices go to raylib transposed (raylib keeps them column-major) and unchanged otherwise; see
 /// <see cref="ClipSpace"/> for the handedness.
 /// Meshes are drawn straight from their vertex arrays with our shader bound once per frame; those wholly
-/// outside the camera's view are skipped.
+/// outside the camera's view are skipped, and the still ones are drawn merged (<see cref="StaticBatcher"/>).
 /// </summary>
 internal sealed class SceneDrawer : IDisposable
 {
@@ -18,6 +20,8 @@ internal sealed class SceneDrawer : IDisposable
     readonly RenderProfile _profile;
     readonly LitShader _shader;
     readonly ParticleDrawer _particles;
+    readonly StaticBatcher _batcher = new();
+    (float Depth, int Order, MeshRenderer? Renderer, StaticBatch? Batch)[] _opaque = new (float, int, MeshRenderer?, StaticBatch?)[256];
     (float Depth, MeshRenderer Renderer)[] _transparent = new (float, MeshRenderer)[64];
     (float Depth, MeshRenderer Renderer)[] _veils = new (float, MeshRenderer)[4];
 
@@ -48,11 +52,19 @@ internal sealed class SceneDrawer : IDisposable
         var frustum = new ViewFrustum(viewProjection);
         _profile.BeginSection();
         _shader.Begin(SurfaceLighting.Of(world.Sun, camera), camera.Transform.Position);
-        int transparentCount = 0, veilCount = 0;
+        int opaqueCount = 0, transparentCount = 0, veilCount = 0;
+        _batcher.Update(scene.Renderers);
+        foreach (var batch in _batcher.Batches)
+        {
+            var (center, radius) = batch.Mesh.BoundingSphere;
+            bool inView = frustum.Intersects(center, radius);
+            _profile.CountRenderer(culled: !inView);
+            if (inView) AddOpaque(null, batch, Vector3.Transform(center, view).Z, ref opaqueCount);
+        }
         foreach (var renderer in scene.Renderers)
         {
             var material = renderer.SharedMaterial;
-            if (material is null) continue;
+            if (material is null || _batcher.IsBatched(renderer)) continue;
             bool inView = InView(renderer, frustum);
             _profile.CountRenderer(culled: !inView);
             if (!inView) continue;
@@ -65,10 +77,13 @@ internal sealed class SceneDrawer : IDisposable
                     Add(ref _veils, ref veilCount, renderer, view);
                     break;
                 default:
-                    DrawRenderer(renderer, material, viewProjection, frustum);
+                    // The large ones last.
+                    bool large = renderer.DrawnMesh!.TriangleCount >= TriangleTiles.MinTriangles;
+                    AddOpaque(renderer, null, large ? float.MaxValue : Vector3.Transform(renderer.Transform.Position, view).Z, ref opaqueCount);
                     break;
             }
         }
+        DrawNearToFar(_opaque.AsSpan(0, opaqueCount), viewProjection, frustum);
 
         _profile.EndSection(RenderSection.Opaque);
         _profile.BeginSection();
@@ -89,6 +104,25 @@ internal sealed class SceneDrawer : IDisposable
         }
         Rlgl.EnableDepthMask();
         EndMode3D();
+    }
+
+    void AddOpaque(MeshRenderer? renderer, StaticBatch? batch, float depth, ref int count)
+    {
+        if (count == _opaque.Length) Array.Resize(ref _opaque, _opaque.Length * 2);
+        _opaque[count] = (depth, count, renderer, batch);
+        count++;
+    }
+
+    void DrawNearToFar(Span<(float Depth, int Order, MeshRenderer? Renderer, StaticBatch? Batch)> opaque, Matrix4x4 viewProjection, in ViewFrustum frustum)
+    {
+        // The order breaks ties, so that two surfaces at one depth are drawn the same way every frame.
+        opaque.Sort(static (a, b) => a.Depth != b.Depth ? a.Depth.CompareTo(b.Depth) : a.Order.CompareTo(b.Order));
+        foreach (var (_, _, renderer, batch) in opaque)
+        {
+            if (batch is not null) DrawSurface(batch.Mesh, batch.Material, Matrix4x4.Identity, Keel.Color.Clear, viewProjection, frustum);
+            else DrawRenderer(renderer!, renderer!.SharedMaterial!, viewProjection, frustum);
+        }
+        opaque.Clear();
     }
 
     static void Add(ref (float Depth, MeshRenderer Renderer)[] list, ref int count, MeshRenderer renderer, in Matrix4x4 view)
@@ -123,21 +157,31 @@ internal sealed class SceneDrawer : IDisposable
 
     void DrawRenderer(MeshRenderer renderer, Keel.Material material, Matrix4x4 viewProjection, in ViewFrustum frustum)
     {
-        var mesh = renderer.DrawnMesh;
-        if (mesh is null || mesh.TriangleCount == 0) return;
-        if (!_gpu.TryMesh(mesh, out var gpu)) return;
-        uint texture = material.Texture is null ? Rlgl.GetTextureIdDefault() : _gpu.Texture(material.Texture).Handle.Id;
-        var model = renderer.Transform.LocalToWorld;
-        if (gpu.Tiles is not { } tiles)
+        if (renderer.DrawnMesh is { } mesh) DrawSurface(mesh, material, renderer.Transform.LocalToWorld, renderer.Overlay, viewProjection, frustum);
+    }
+
+    void DrawSurface(Keel.Mesh mesh, Keel.Material material, Matrix4x4 model, Keel.Color overlay, Matrix4x4 viewProjection, in ViewFrustum frustum)
+    {
+        if (mesh.TriangleCount == 0) return;
+        bool large = mesh.TriangleCount >= TriangleTiles.MinTriangles && material.Surface == SurfaceType.Opaque;
+        if (large) _profile.BeginInnerSection();
+        bool uploaded = _gpu.TryMesh(mesh, out var gpu);
+        if (!uploaded || gpu.Tiles is not { } tiles)
         {
-            _shader.Draw(gpu, model, viewProjection, material, renderer.Overlay, texture);
+            if (large) _profile.EndInnerSection(RenderSection.LargeSurfaceRefresh);
+            if (uploaded) _shader.Draw(gpu, model, viewProjection, material, overlay, TextureOf(material));
             return;
         }
         tiles.UpdateBounds(mesh);
         // Vertex alpha only hides a tile on a see-through surface that uses the vertex colours.
         bool skipClear = material.Surface != SurfaceType.Opaque && material.VertexColors;
         if (skipClear) tiles.UpdateClearTiles(mesh);
-        _shader.Bind(gpu, model, viewProjection, material, renderer.Overlay, texture);
+        if (large)
+        {
+            _profile.EndInnerSection(RenderSection.LargeSurfaceRefresh);
+            _profile.BeginInnerSection();
+        }
+        _shader.Bind(gpu, model, viewProjection, material, overlay, TextureOf(material));
         float scale = LargestScale(model);
         // Neighbouring tiles in view go in one call.
         int run = -1;
@@ -159,5 +203,9 @@ internal sealed class SceneDrawer : IDisposable
             _shader.DrawTriangles(tiles.Start(run), tiles.Start(tile) - tiles.Start(run));
             run = -1;
         }
+        if (large) _profile.EndInnerSection(RenderSection.LargeSurfaceDrawing);
     }
+
+    uint TextureOf(Keel.Material material) =>
+        material.Texture is null ? Rlgl.GetTextureIdDefault() : _gpu.Texture(material.Texture).Handle.Id;
 }
