@@ -15,7 +15,7 @@ namespace Keel.Raylib;
 /// </summary>
 public sealed class RenderProfile
 {
-    static readonly string[] SectionNames = ["opaque, small", "sea: refresh", "sea: drawing", "transparent", "particles", "veils", "scene upscale", "UI"];
+    static readonly string[] SectionNames = ["opaque, small", "large: refresh", "large: drawing", "transparent", "particles", "veils", "scene upscale", "UI"];
 
     readonly long[] _sectionTicks = new long[SectionNames.Length];
     long _sectionStart;

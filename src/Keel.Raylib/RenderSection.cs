@@ -5,9 +5,9 @@ public enum RenderSection
 {
     /// <summary>Opaque surfaces but the large ones.</summary>
     Opaque,
-    /// <summary>Bringing the large surfaces' GPU copies up to date (the rolling sea): their normals, tile bounds and uploads.</summary>
+    /// <summary>Bringing the large opaque meshes' GPU copies up to date (the rolling sea above all): normals, tile bounds, uploads.</summary>
     LargeSurfaceRefresh,
-    /// <summary>Drawing the large opaque surfaces (the sea).</summary>
+    /// <summary>Drawing the large opaque meshes, those drawn tile by tile: the sea and the biggest island models.</summary>
     LargeSurfaceDrawing,
     Transparent,
     Particles,

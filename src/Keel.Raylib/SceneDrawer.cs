@@ -12,7 +12,7 @@ namespace Keel.Raylib;
 /// Keel's matrices go to raylib transposed (raylib keeps them column-major) and unchanged otherwise; see
 /// <see cref="ClipSpace"/> for the handedness.
 /// Meshes are drawn straight from their vertex arrays with our shader bound once per frame; those wholly
-/// outside the camera's view are skipped, and the still ones are drawn merged (<see cref="StaticBatcher"/>).
+/// outside the camera's view are skipped.
 /// </summary>
 internal sealed class SceneDrawer : IDisposable
 {
@@ -20,8 +20,7 @@ internal sealed class SceneDrawer : IDisposable
     readonly RenderProfile _profile;
     readonly LitShader _shader;
     readonly ParticleDrawer _particles;
-    readonly StaticBatcher _batcher = new();
-    (float Depth, int Order, MeshRenderer? Renderer, StaticBatch? Batch)[] _opaque = new (float, int, MeshRenderer?, StaticBatch?)[256];
+    (float Depth, int Order, MeshRenderer Renderer)[] _opaque = new (float, int, MeshRenderer)[256];
     (float Depth, MeshRenderer Renderer)[] _transparent = new (float, MeshRenderer)[64];
     (float Depth, MeshRenderer Renderer)[] _veils = new (float, MeshRenderer)[4];
 
@@ -53,18 +52,10 @@ internal sealed class SceneDrawer : IDisposable
         _profile.BeginSection();
         _shader.Begin(SurfaceLighting.Of(world.Sun, camera), camera.Transform.Position);
         int opaqueCount = 0, transparentCount = 0, veilCount = 0;
-        _batcher.Update(scene.Renderers);
-        foreach (var batch in _batcher.Batches)
-        {
-            var (center, radius) = batch.Mesh.BoundingSphere;
-            bool inView = frustum.Intersects(center, radius);
-            _profile.CountRenderer(culled: !inView);
-            if (inView) AddOpaque(null, batch, Vector3.Transform(center, view).Z, ref opaqueCount);
-        }
         foreach (var renderer in scene.Renderers)
         {
             var material = renderer.SharedMaterial;
-            if (material is null || _batcher.IsBatched(renderer)) continue;
+            if (material is null) continue;
             bool inView = InView(renderer, frustum);
             _profile.CountRenderer(culled: !inView);
             if (!inView) continue;
@@ -79,7 +70,7 @@ internal sealed class SceneDrawer : IDisposable
                 default:
                     // The large ones last.
                     bool large = renderer.DrawnMesh!.TriangleCount >= TriangleTiles.MinTriangles;
-                    AddOpaque(renderer, null, large ? float.MaxValue : Vector3.Transform(renderer.Transform.Position, view).Z, ref opaqueCount);
+                    AddOpaque(renderer, large ? float.MaxValue : Vector3.Transform(renderer.Transform.Position, view).Z, ref opaqueCount);
                     break;
             }
         }
@@ -106,22 +97,19 @@ internal sealed class SceneDrawer : IDisposable
         EndMode3D();
     }
 
-    void AddOpaque(MeshRenderer? renderer, StaticBatch? batch, float depth, ref int count)
+    void AddOpaque(MeshRenderer renderer, float depth, ref int count)
     {
         if (count == _opaque.Length) Array.Resize(ref _opaque, _opaque.Length * 2);
-        _opaque[count] = (depth, count, renderer, batch);
+        _opaque[count] = (depth, count, renderer);
         count++;
     }
 
-    void DrawNearToFar(Span<(float Depth, int Order, MeshRenderer? Renderer, StaticBatch? Batch)> opaque, Matrix4x4 viewProjection, in ViewFrustum frustum)
+    void DrawNearToFar(Span<(float Depth, int Order, MeshRenderer Renderer)> opaque, Matrix4x4 viewProjection, in ViewFrustum frustum)
     {
         // The order breaks ties, so that two surfaces at one depth are drawn the same way every frame.
         opaque.Sort(static (a, b) => a.Depth != b.Depth ? a.Depth.CompareTo(b.Depth) : a.Order.CompareTo(b.Order));
-        foreach (var (_, _, renderer, batch) in opaque)
-        {
-            if (batch is not null) DrawSurface(batch.Mesh, batch.Material, Matrix4x4.Identity, Keel.Color.Clear, viewProjection, frustum);
-            else DrawRenderer(renderer!, renderer!.SharedMaterial!, viewProjection, frustum);
-        }
+        foreach (var (_, _, renderer) in opaque)
+            DrawRenderer(renderer, renderer.SharedMaterial!, viewProjection, frustum);
         opaque.Clear();
     }
 
