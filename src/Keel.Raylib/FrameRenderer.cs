@@ -51,9 +51,10 @@ internal sealed class FrameRenderer : IDisposable
         var camera = _world.MainCamera;
         var clear = RaylibColor.From(camera?.ClearColor ?? Color.Black);
         var screen = _world.Screen;
-        ClearBackground(clear);
         if (camera is not null && scale < 1f)
         {
+            // The stretched picture covers every pixel of the window, so the window itself is not cleared: at a
+            // large size with antialiasing that is tens of megabytes written for nothing each frame.
             _target.Begin(screen.Width, screen.Height, scale);
             ClearBackground(clear);
             _scene.Draw(_world, camera);
@@ -61,7 +62,11 @@ internal sealed class FrameRenderer : IDisposable
             _target.EndAndPresent(screen.Width, screen.Height);
             _profile.EndSection(RenderSection.SceneUpscale);
         }
-        else if (camera is not null) _scene.Draw(_world, camera);
+        else
+        {
+            ClearBackground(clear);
+            if (camera is not null) _scene.Draw(_world, camera);
+        }
         _profile.BeginSection();
         _ui.Draw(_world);
         _profile.EndSection(RenderSection.UI);
