@@ -35,6 +35,21 @@ if (args.Length > 0 && args[0] == "--bench-game-window")
     return;
 }
 
+// --bench-render-profile: where a frame of the game's window goes at 1920x1080 and 540x960, full scale: each part of
+// the drawing timed (waiting for the GPU at its end) and the draw calls, triangles, state changes and uploads per frame.
+if (args.Length > 0 && args[0] == "--bench-render-profile")
+{
+    foreach (var (width, height) in new[] { (1920, 1080), (540, 960) })
+    {
+        var untimed = PlunderIsles.Bench.Game.WindowFrameRateMeasurement.Run(width, height, antialiasing: true, measuredFrames: 600);
+        var timed = PlunderIsles.Bench.Game.WindowFrameRateMeasurement.Run(width, height, antialiasing: true, measuredFrames: 600, timeParts: true);
+        Console.WriteLine(untimed);
+        Console.WriteLine($"{timed}, with each part timed:");
+        Console.WriteLine(timed.Profile);
+    }
+    return;
+}
+
 // --bench-render-scales [WxH]: the game's window at full, three-quarter and half scale, in turn and twice, in one run.
 if (args.Length > 0 && args[0] == "--bench-render-scales")
 {

@@ -14,6 +14,7 @@ internal sealed class FrameRenderer : IDisposable
     public const float FastScale = 0.5f;
 
     readonly World _world;
+    readonly RenderProfile _profile;
     readonly GpuCache _gpu;
     readonly SceneDrawer _scene;
     readonly FontSet _fonts;
@@ -27,8 +28,9 @@ internal sealed class FrameRenderer : IDisposable
     {
         _world = world;
         _targetFrameSeconds = targetFrameSeconds;
-        _gpu = new GpuCache(world.Log);
-        _scene = new SceneDrawer(_gpu);
+        _profile = world.Service<RenderProfile>();
+        _gpu = new GpuCache(world.Log, _profile);
+        _scene = new SceneDrawer(_gpu, _profile);
         _fonts = new FontSet(world.Log);
         _ui = new UIDrawer(_gpu, _fonts);
     }
@@ -49,17 +51,27 @@ internal sealed class FrameRenderer : IDisposable
         var camera = _world.MainCamera;
         var clear = RaylibColor.From(camera?.ClearColor ?? Color.Black);
         var screen = _world.Screen;
-        ClearBackground(clear);
         if (camera is not null && scale < 1f)
         {
+            // The stretched picture covers every pixel of the window, so the window itself is not cleared: at a
+            // large size with antialiasing that is tens of megabytes written for nothing each frame.
             _target.Begin(screen.Width, screen.Height, scale);
             ClearBackground(clear);
             _scene.Draw(_world, camera);
+            _profile.BeginSection();
             _target.EndAndPresent(screen.Width, screen.Height);
+            _profile.EndSection(RenderSection.SceneUpscale);
         }
-        else if (camera is not null) _scene.Draw(_world, camera);
+        else
+        {
+            ClearBackground(clear);
+            if (camera is not null) _scene.Draw(_world, camera);
+        }
+        _profile.BeginSection();
         _ui.Draw(_world);
+        _profile.EndSection(RenderSection.UI);
         _gpu.EndFrame();
+        _profile.CountFrame();
     }
 
     public void Dispose()

@@ -4,7 +4,7 @@ namespace Keel.Raylib;
 /// The GPU copies of the meshes and textures drawn lately, refreshed when their source changes and
 /// released once nothing has drawn them for a while (objects replaced or destroyed).
 /// </summary>
-internal sealed class GpuCache(EngineLog log) : IDisposable
+internal sealed class GpuCache(EngineLog log, RenderProfile profile) : IDisposable
 {
     const int SweepEvery = 600;
     const int KeepUnused = 600;
@@ -29,7 +29,7 @@ internal sealed class GpuCache(EngineLog log) : IDisposable
             if (!Upload(source, out gpu)) return false;
             _meshes.Add(source, gpu);
         }
-        else gpu.Refresh(source);
+        else profile.CountBufferBytes(gpu.Refresh(source));
         gpu.LastUsedFrame = _frame;
         return true;
     }
@@ -49,6 +49,7 @@ internal sealed class GpuCache(EngineLog log) : IDisposable
         try
         {
             gpu = GpuMesh.Upload(source);
+            profile.CountBufferBytes(gpu.Bytes);
             _refusedAtTopology.Remove(source);
             return true;
         }

@@ -55,31 +55,40 @@ internal sealed unsafe class GpuMesh : IDisposable
 
     public static GpuMesh Upload(Keel.Mesh source) => new(source);
 
-    /// <summary>Sends the channels that changed since the last upload into the existing buffers.</summary>
-    public void Refresh(Keel.Mesh source)
+    /// <summary>The size of the buffers on the GPU.</summary>
+    public long Bytes => (long)_mesh.VertexCount * (3 + 3 + 2 + 1) * sizeof(float) + _mesh.TriangleCount * 3L * sizeof(ushort);
+
+    /// <summary>Sends the channels that changed since the last upload into the existing buffers; returns the bytes sent.</summary>
+    public long Refresh(Keel.Mesh source)
     {
         int n = _mesh.VertexCount;
+        long sent = 0;
         if (_vertices != source.VerticesVersion)
         {
             CopyPositions(source);
             UpdateMeshBuffer(_mesh, PositionSlot, _mesh.Vertices, n * 3 * sizeof(float), 0);
+            sent += n * 3 * sizeof(float);
         }
         if (_normals != source.NormalsVersion)
         {
             CopyNormals(source);
             UpdateMeshBuffer(_mesh, NormalSlot, _mesh.Normals, n * 3 * sizeof(float), 0);
+            sent += n * 3 * sizeof(float);
         }
         if (_uv != source.UvVersion)
         {
             CopyUv(source);
             UpdateMeshBuffer(_mesh, UvSlot, _mesh.TexCoords, n * 2 * sizeof(float), 0);
+            sent += n * 2 * sizeof(float);
         }
         if (_colors != source.ColorsVersion)
         {
             CopyColors(source);
             UpdateMeshBuffer(_mesh, ColorSlot, _mesh.Colors, n * 4, 0);
+            sent += n * 4;
         }
         Remember(source);
+        return sent;
     }
 
     public void Dispose() => UnloadMesh(_mesh);

@@ -10,10 +10,10 @@ namespace Keel.Raylib;
 /// A frame's draws stay in one variant until a material needs the other, and only changed uniforms and textures are
 /// sent, which matters with software rendering, where every state change and every pixel's work costs.
 /// </summary>
-internal sealed class LitShader : IDisposable
+internal sealed class LitShader(RenderProfile profile) : IDisposable
 {
-    readonly SurfaceProgram _lit = new(facetShading: false);
-    readonly SurfaceProgram _faceted = new(facetShading: true);
+    readonly SurfaceProgram _lit = new(facetShading: false, profile);
+    readonly SurfaceProgram _faceted = new(facetShading: true, profile);
     SurfaceProgram? _current;
 
     /// <summary>Binds the shader for a run of draws seen from <paramref name="eye"/> in <paramref name="lighting"/>; <see cref="End"/> unbinds it.</summary>
@@ -42,15 +42,21 @@ internal sealed class LitShader : IDisposable
         {
             program.Use();
             _current = program;
+            profile.CountProgramSwitch();
         }
         // Bound every time: uploading a texture on first use rebinds the unit behind our back.
         Rlgl.EnableTexture(textureId);
+        profile.CountTextureBind();
         program.SetDraw(model, viewProjection, material, overlay);
         Rlgl.EnableVertexArray(mesh.Handle.VaoId);
     }
 
     /// <summary>Draws a run of the bound mesh's triangles, in the order of its index buffer.</summary>
-    public static unsafe void DrawTriangles(int first, int count) => Rlgl.DrawVertexArrayElements(first * 3, count * 3, null);
+    public unsafe void DrawTriangles(int first, int count)
+    {
+        Rlgl.DrawVertexArrayElements(first * 3, count * 3, null);
+        profile.CountDraw(count);
+    }
 
     public void End()
     {

@@ -41,8 +41,11 @@ internal sealed class SceneTarget : IDisposable
         // Render textures are stored bottom row first: the source is read upside down.
         var source = new Rectangle(0f, 0f, Width, -Height);
         var target = new Rectangle(0f, 0f, screenWidth, screenHeight);
+        // The picture is opaque: blending it would read back every pixel it covers for nothing.
+        Rlgl.DisableColorBlend();
         DrawTexturePro(_texture.Texture, source, target, System.Numerics.Vector2.Zero, 0f, Raylib_cs.Color.White);
         Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     public void Dispose() => Unload();

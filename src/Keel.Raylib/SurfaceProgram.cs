@@ -114,8 +114,11 @@ internal sealed unsafe class SurfaceProgram : IDisposable
     float _vertexColors, _shineSent, _facetsSent;
     Keel.Color _overlaySent;
 
-    public SurfaceProgram(bool facetShading)
+    readonly RenderProfile _profile;
+
+    public SurfaceProgram(bool facetShading, RenderProfile profile)
     {
+        _profile = profile;
         string header = "#version 330\n" + (facetShading ? "#define FACET_SHADING\n" : "");
         _shader = LoadShaderFromMemory(header + VertexCode, header + FragmentCode);
         if (!IsShaderValid(_shader))
@@ -180,12 +183,16 @@ internal sealed unsafe class SurfaceProgram : IDisposable
         }
         Rlgl.SetUniformMatrix(_mvp, Matrix4x4.Transpose(model * viewProjection));
         Rlgl.SetUniformMatrix(_modelMatrix, Matrix4x4.Transpose(model));
+        _profile.CountUniforms(2);
     }
 
     public void Dispose() => UnloadShader(_shader);
 
     int Location(string name) => GetShaderLocation(_shader, name);
 
-    static void Set<T>(int location, T value, ShaderUniformDataType type) where T : unmanaged =>
+    void Set<T>(int location, T value, ShaderUniformDataType type) where T : unmanaged
+    {
         Rlgl.SetUniform(location, &value, (int)type, 1);
+        _profile.CountUniforms(1);
+    }
 }

@@ -16,6 +16,9 @@ internal sealed class TriangleTiles
 
     readonly int[] _order;
     readonly int[] _start;
+    // Each tile's vertices, once each (a grid's vertex serves six triangles), for refitting the bounds cheaply.
+    readonly int[] _vertices;
+    readonly int[] _vertexStart = new int[Side * Side + 1];
     readonly Vector3[] _centers = new Vector3[Side * Side];
     readonly float[] _radii = new float[Side * Side];
     readonly bool[] _clear = new bool[Side * Side];
@@ -54,6 +57,24 @@ internal sealed class TriangleTiles
         _order = new int[count];
         var next = (int[])_start.Clone();
         for (int i = 0; i < count; i++) _order[next[tileOf[i]]++] = i;
+
+        var tileVertices = new List<int>(vertices.Length + vertices.Length / 4);
+        var lastTile = new int[vertices.Length];
+        Array.Fill(lastTile, -1);
+        for (int tile = 0; tile < Side * Side; tile++)
+        {
+            _vertexStart[tile] = tileVertices.Count;
+            for (int slot = _start[tile]; slot < _start[tile + 1]; slot++)
+                for (int corner = 0; corner < 3; corner++)
+                {
+                    int vertex = triangles[3 * _order[slot] + corner];
+                    if (lastTile[vertex] == tile) continue;
+                    lastTile[vertex] = tile;
+                    tileVertices.Add(vertex);
+                }
+        }
+        _vertexStart[Side * Side] = tileVertices.Count;
+        _vertices = [.. tileVertices];
     }
 
     public static TriangleTiles? For(Mesh mesh) => mesh.TriangleCount >= MinTriangles ? new TriangleTiles(mesh) : null;
@@ -106,7 +127,6 @@ internal sealed class TriangleTiles
         if (_boundsVersion == mesh.VerticesVersion) return;
         _boundsVersion = mesh.VerticesVersion;
         var vertices = mesh.Vertices;
-        var triangles = mesh.Triangles;
         for (int tile = 0; tile < Side * Side; tile++)
         {
             if (_start[tile] == _start[tile + 1])
@@ -116,15 +136,11 @@ internal sealed class TriangleTiles
             }
             var min = new Vector3(float.MaxValue);
             var max = new Vector3(float.MinValue);
-            for (int slot = _start[tile]; slot < _start[tile + 1]; slot++)
+            for (int slot = _vertexStart[tile]; slot < _vertexStart[tile + 1]; slot++)
             {
-                int first = 3 * _order[slot];
-                for (int corner = 0; corner < 3; corner++)
-                {
-                    var v = vertices[triangles[first + corner]];
-                    min = Vector3.Min(min, v);
-                    max = Vector3.Max(max, v);
-                }
+                var v = vertices[_vertices[slot]];
+                min = Vector3.Min(min, v);
+                max = Vector3.Max(max, v);
             }
             _centers[tile] = (min + max) * 0.5f;
             _radii[tile] = (max - min).Length() * 0.5f;

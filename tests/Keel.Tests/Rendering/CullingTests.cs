@@ -58,4 +58,28 @@ public class CullingTests
         tiles.UpdateClearTiles(grid);
         Assert.Equal(1, Enumerable.Range(0, TriangleTiles.TileCount).Count(tile => !tiles.IsClear(tile)));
     }
+
+    [Fact]
+    public void Tile_bounds_follow_every_vertex_as_the_surface_rolls()
+    {
+        var grid = MeshKit.PlaneGrid(100f, 100f, 64, 64);
+        var tiles = TriangleTiles.For(grid)!;
+        tiles.UpdateBounds(grid);
+        // Each vertex in turn rises far above the sheet: whichever tiles hold it must reach up to it.
+        var rng = new Random(3);
+        for (int trial = 0; trial < 50; trial++)
+        {
+            int vertex = rng.Next(grid.VertexCount);
+            var resting = grid.Vertices[vertex];
+            var raised = resting + new Vector3(0f, 40f, 0f);
+            grid.Vertices[vertex] = raised;
+            grid.MarkChanged(MeshChannels.Vertices);
+            tiles.UpdateBounds(grid);
+            int reaching = Enumerable.Range(0, TriangleTiles.TileCount).Count(tile =>
+                Vector3.Distance(tiles.Bounds(tile).Center, raised) <= tiles.Bounds(tile).Radius + 1e-3f);
+            Assert.InRange(reaching, 1, 4);
+            grid.Vertices[vertex] = resting;
+            grid.MarkChanged(MeshChannels.Vertices);
+        }
+    }
 }
