@@ -55,6 +55,25 @@ public abstract class Collider : Component
     internal WorldShape Shape;
     internal RigidBody? Body;
     internal uint StepLayer;
+    RigidBody? _attachedBody;
+    int _attachedBodyLinks = -1;
+
+    /// <summary>
+    /// <see cref="AttachedBody"/>, looked up again only when the world's bodies or hierarchy changed since the last
+    /// look (<paramref name="bodyLinks"/>): the walk up the parents for every collider in every step was a fifth of
+    /// the step.
+    /// </summary>
+    internal RigidBody? CachedAttachedBody(int bodyLinks)
+    {
+        if (bodyLinks != _attachedBodyLinks)
+        {
+            _attachedBody = AttachedBody;
+            _attachedBodyLinks = bodyLinks;
+        }
+        return _attachedBody;
+    }
+
+    internal void ForgetAttachedBody() => _attachedBodyLinks = -1;
 
     internal abstract WorldShape ComputeShape();
 

@@ -21,6 +21,8 @@ public sealed class PhysicsWorld
     readonly TriggerContacts _contacts;
     double _accumulated;
     int _lastRegistrationId;
+    // Changes whenever a collider's nearest body could: a body joining or leaving, a body destroyed, any re-parenting.
+    int _bodyLinks;
 
     internal PhysicsWorld(World world)
     {
@@ -120,6 +122,7 @@ public sealed class PhysicsWorld
     {
         if (collider.IsRegistered) return;
         collider.RegistrationId = ++_lastRegistrationId;
+        collider.ForgetAttachedBody();
         collider.RefreshShape();
         _colliders.Add(collider);
     }
@@ -137,6 +140,7 @@ public sealed class PhysicsWorld
         if (body.IsRegistered) return;
         body.IsRegistered = true;
         _bodies.Add(body);
+        NoteBodyLinksChanged();
     }
 
     internal void Unregister(RigidBody body)
@@ -145,7 +149,11 @@ public sealed class PhysicsWorld
         body.IsRegistered = false;
         body.Colliders.Clear();
         _bodies.Remove(body);
+        NoteBodyLinksChanged();
     }
+
+    /// <summary>Makes every collider look for its nearest body again at the next step.</summary>
+    internal void NoteBodyLinksChanged() => _bodyLinks++;
 
     internal void Register(ParticleSystem system)
     {
@@ -160,7 +168,7 @@ public sealed class PhysicsWorld
             body.Colliders.Clear();
         foreach (var collider in _colliders)
         {
-            var body = collider.AttachedBody;
+            var body = collider.CachedAttachedBody(_bodyLinks);
             collider.Body = body is { IsRegistered: true } ? body : null;
             collider.Body?.Colliders.Add(collider);
             collider.StepLayer = (uint)collider.GameObject.Layer;

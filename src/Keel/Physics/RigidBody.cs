@@ -37,5 +37,11 @@ public sealed class RigidBody : Component
 
     protected override void OnDeactivated() => GameObject.World?.Physics.Unregister(this);
 
-    protected override void OnDestroyed() => GameObject.World?.Physics.Unregister(this);
+    protected override void OnDestroyed()
+    {
+        var physics = GameObject.World?.Physics;
+        physics?.Unregister(this);
+        // Colliders below may now belong to a body further up.
+        physics?.NoteBodyLinksChanged();
+    }
 }

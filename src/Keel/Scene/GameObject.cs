@@ -138,6 +138,7 @@ public sealed class GameObject
 
     internal void OnParentChanged(Transform? oldParent)
     {
+        World?.Physics.NoteBodyLinksChanged();
         var newWorld = Transform.Parent?.GameObject.World;
         var oldWorld = World;
         if (oldWorld is not null && newWorld is null && Transform.Parent is null)

@@ -6,7 +6,8 @@ namespace Keel.Storage;
 
 /// <summary>
 /// The game's persistent typed key-value store: one SQLite table, every value cached at open so that a read
-/// is a dictionary look-up, every set written through at once with one prepared upsert (WAL, synchronous NORMAL).
+/// is a dictionary look-up, every set written through at once with one prepared upsert (WAL, synchronous NORMAL;
+/// the log is copied into the database file on another thread, see <see cref="LogCheckpointer"/>).
 /// A set allocates nothing once its key has been seen (the game writes some keys every physics step).
 /// A key holds one type at a time; reading it as another type gives the default.
 /// A write the file refuses (a full disk, a folder made read-only, a file another program holds) does not throw:
@@ -43,6 +44,8 @@ public sealed class PreferencesStore : IDisposable
     // Keys whose latest value the file refused; written again before anything else goes through.
     readonly HashSet<string> _unwritten = new(StringComparer.Ordinal);
     readonly SqliteCommand _checkpoint;
+    readonly LogCheckpointer _logCheckpointer;
+    readonly Action _runCheckpoint;
     bool _disposed;
 
     PreferencesStore(string filePath, SqliteConnection connection, Dictionary<string, PreferenceEntry> entries, IReadOnlyList<UnreadablePreference> setAside)
@@ -61,6 +64,8 @@ public sealed class PreferencesStore : IDisposable
         // Passive never waits for another program reading the file; with none, it copies the whole log.
         _checkpoint.CommandText = "PRAGMA wal_checkpoint(PASSIVE)";
         _checkpoint.Prepare();
+        _logCheckpointer = new LogCheckpointer(connection.ConnectionString);
+        _runCheckpoint = RunCheckpoint;
     }
 
     /// <summary>The full path of the database file.</summary>
@@ -194,7 +199,7 @@ public sealed class PreferencesStore : IDisposable
         if (_unwritten.Count > 0) WriteUnwritten();
         try
         {
-            _checkpoint.ExecuteNonQuery();
+            _logCheckpointer.Exclusively(_runCheckpoint);
         }
         catch (SqliteException e)
         {
@@ -223,6 +228,8 @@ public sealed class PreferencesStore : IDisposable
         _disposed = true;
         raw.sqlite3_finalize(_upsert);
         _checkpoint.Dispose();
+        // Its connection closes first, so that the log can be emptied.
+        _logCheckpointer.Dispose();
         EmptyLog();
         _connection.Dispose();
     }
@@ -331,7 +338,11 @@ public sealed class PreferencesStore : IDisposable
         // A full disk: the log is copied into the database file so that the next write reuses the log from its
         // start, in space the file already holds.
         if ((rc & 0xff) == raw.SQLITE_FULL && CheckpointAfterFullDisk()) rc = StepOnce();
-        if (rc == raw.SQLITE_DONE) return true;
+        if (rc == raw.SQLITE_DONE)
+        {
+            _logCheckpointer.NoteWrite();
+            return true;
+        }
         // The failure is worded once per run of refusals: a full disk refuses every physics step's write.
         if (WriteFailure is null)
         {
@@ -353,7 +364,7 @@ public sealed class PreferencesStore : IDisposable
     {
         try
         {
-            _checkpoint.ExecuteNonQuery();
+            _logCheckpointer.Exclusively(_runCheckpoint);
             return true;
         }
         catch (SqliteException)
@@ -361,6 +372,8 @@ public sealed class PreferencesStore : IDisposable
             return false;
         }
     }
+
+    void RunCheckpoint() => _checkpoint.ExecuteNonQuery();
 
     void NoteFailure(PreferencesStoreException failure)
     {

@@ -24,11 +24,7 @@ internal static class UILayout
             var anchorMax = rectMin + rect.AnchorMax * rectSize;
             var size = anchorMax - anchorMin + rect.SizeDelta;
             var pivotInParent = anchorMin + (anchorMax - anchorMin) * rect.Pivot + rect.AnchoredPosition;
-            var scale = child.Transform.LocalScale;
-            var local = Matrix3x2.CreateScale(scale.X, scale.Y)
-                        * Matrix3x2.CreateRotation(AngleAboutZ(child.Transform.LocalRotation))
-                        * Matrix3x2.CreateTranslation(pivotInParent);
-            var childToScreen = local * toScreen;
+            var childToScreen = LocalMatrix(child.Transform, pivotInParent) * toScreen;
             var childMin = -rect.Pivot * size;
             rect.SetLayout(childToScreen, childMin, size);
             var drawnToScreen = rect.VisualScale == 1f ? childToScreen : Matrix3x2.CreateScale(rect.VisualScale) * childToScreen;
@@ -52,6 +48,22 @@ internal static class UILayout
             if (rect is null && component is RectTransform found) rect = found;
         }
         return (rect, false);
+    }
+
+    /// <summary>
+    /// Scale, then the turn about z, then the move to the pivot. Most elements are not turned: theirs is built
+    /// straight from the scale and the move, the same numbers the three products give for no turn, without the
+    /// trigonometry.
+    /// </summary>
+    static Matrix3x2 LocalMatrix(Transform transform, Vector2 pivotInParent)
+    {
+        var scale = transform.LocalScale;
+        var rotation = transform.LocalRotation;
+        if (rotation.IsIdentity)
+            return new Matrix3x2(scale.X, 0f, 0f, scale.Y, pivotInParent.X, pivotInParent.Y);
+        return Matrix3x2.CreateScale(scale.X, scale.Y)
+               * Matrix3x2.CreateRotation(AngleAboutZ(rotation))
+               * Matrix3x2.CreateTranslation(pivotInParent);
     }
 
     /// <summary>The turn of the local x axis in the screen plane, counter-clockwise positive (rotation about +Z).</summary>
