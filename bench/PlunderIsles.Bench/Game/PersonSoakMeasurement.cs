@@ -1,5 +1,7 @@
+using System.Diagnostics;
 using System.Globalization;
 using System.Text;
+using Corvan;
 using Keel;
 
 namespace PlunderIsles.Bench.Game;
@@ -7,12 +9,15 @@ namespace PlunderIsles.Bench.Game;
 /// <summary>
 /// A person-like soak: the autopilot plays on the headless host while <see cref="PersonHands"/> runs one errand every
 /// few seconds through the pointer and keys, for a number of simulated minutes. Every minute, after a full collection:
-/// objects, playing tweens, running routines, colliders, active renderers (draw calls) and canvases, and the heap.
+/// objects, playing tweens, running routines, colliders, active renderers (draw calls) and canvases, the heap and its
+/// large objects, and the simulation's mean frame time over that minute; and who holds the game's clock, if anyone.
+/// The longest stretch under a held clock is reported with its holders, so a card that leaves a person stuck shows.
 /// Goal: after an hour the objects within 5 % of their count at minute 5, the heap flat, no errors.
 /// </summary>
 internal static class PersonSoakMeasurement
 {
     const float ErrandEverySeconds = 4f;
+    const double Megabyte = 1024.0 * 1024.0;
 
     public static string Run(int minutes)
     {
@@ -29,9 +34,12 @@ internal static class PersonSoakMeasurement
         Dictionary<string, int>? early = null;
         int censusMinute = Math.Min(5, minutes);
         int resumeAt = 0;
+        var pauses = new PauseWatch(world, framesPerMinute / 60f);
         for (int minute = 0; minute <= minutes; minute++)
         {
             int end = minute * framesPerMinute;
+            int framesThisMinute = end - frame;
+            long started = Stopwatch.GetTimestamp();
             while (frame < end)
             {
                 if (errand is null && frame >= next)
@@ -46,16 +54,20 @@ internal static class PersonSoakMeasurement
                     else errand = null;
                 }
                 run.Host.RunFrames(1);
+                pauses.Observe(frame);
                 frame++;
             }
+            double frameMs = framesThisMinute == 0 ? 0 : Stopwatch.GetElapsedTime(started).TotalMilliseconds / framesThisMinute;
             GC.Collect();
             GC.WaitForPendingFinalizers();
             GC.Collect();
+            var generations = GC.GetGCMemoryInfo(GCKind.FullBlocking).GenerationInfo;
             report.Append(CultureInfo.InvariantCulture,
-                $"  minute {minute,2}: {ObjectCounter.Count(world)} objects, {world.Tweens.PlayingCount} tweens, {world.Routines.RunningCount} routines, {world.Physics.ColliderCount} colliders, {world.ActiveRendererCount} renderers, {world.ActiveCanvasCount} canvases, heap {GC.GetTotalMemory(false) / (1024.0 * 1024.0):0.0} MB, {errandsRun} errands, {world.Log.ErrorCount} errors\n");
+                $"  minute {minute,2}: {ObjectCounter.Count(world)} objects, {world.Tweens.PlayingCount} tweens, {world.Routines.RunningCount} routines, {world.Physics.ColliderCount} colliders, {world.ActiveRendererCount} renderers, {world.ActiveCanvasCount} canvases, heap {GC.GetTotalMemory(false) / Megabyte:0.0} MB (large objects {generations[3].SizeAfterBytes / Megabyte:0.0}), {frameMs:0.00} ms a frame, {errandsRun} errands, {world.Log.ErrorCount} errors{PauseWatch.Describe(world)}\n");
             if (minute == censusMinute) early = Census(world);
         }
         if (early is not null) ReportGrowth(report, early, Census(world), censusMinute);
+        report.Append(pauses.Longest());
         return report.ToString();
     }
 
@@ -81,5 +93,42 @@ internal static class PersonSoakMeasurement
         report.Append(CultureInfo.InvariantCulture, $"  objects by name, change since minute {earlyMinute}: ");
         report.AppendJoin(", ", grown.Select(entry => string.Create(CultureInfo.InvariantCulture, $"{entry.Name} {entry.Change:+0;-0}")));
         report.Append(grown.Count == 0 ? "none\n" : "\n");
+    }
+
+    /// <summary>How long the game's clock stays held at a stretch, and by whom at the longest stretch's end.</summary>
+    sealed class PauseWatch(World world, float framesPerSecond)
+    {
+        int _heldSince = -1;
+        int _longestFrom, _longestTo;
+        string _longestHolders = "";
+
+        public void Observe(int frame)
+        {
+            if (!world.Service<ClockHolds>().IsHeld)
+            {
+                _heldSince = -1;
+                return;
+            }
+            if (_heldSince < 0) _heldSince = frame;
+            if (frame - _heldSince <= _longestTo - _longestFrom) return;
+            _longestFrom = _heldSince;
+            _longestTo = frame;
+            if (frame - _heldSince == (int)(framesPerSecond * 10)) _longestHolders = Describe(world);
+        }
+
+        public string Longest() => _longestTo == _longestFrom
+            ? "  the clock was never held\n"
+            : string.Create(CultureInfo.InvariantCulture,
+                $"  longest stretch under a held clock: {(_longestTo - _longestFrom + 1) / framesPerSecond:0.0} s from minute {_longestFrom / framesPerSecond / 60f:0.0}{(_longestHolders.Length > 0 ? _longestHolders : " (under 10 s)")}\n");
+
+        /// <summary>The clock's holders and the shown canvases' names, or nothing while the clock runs.</summary>
+        public static string Describe(World world)
+        {
+            var holds = world.Service<ClockHolds>();
+            if (!holds.IsHeld) return "";
+            var canvases = new List<Canvas>();
+            world.FindAll(canvases);
+            return $", clock held by {string.Join(" and ", holds.Holders.Select(holder => holder.GetType().Name))} (canvases up: {string.Join(", ", canvases.Select(canvas => canvas.GameObject.Name).Distinct())})";
+        }
     }
 }
