@@ -64,6 +64,31 @@ public sealed class LevelUpTests : ShipyardTest
     }
 
     [Fact]
+    public void The_boats_that_level_ups_destroy_are_let_go_with_their_models()
+    {
+        StartShipyard(seed: () => Store.SetFloat(PreferenceKeys.Money, 1000000f));
+        var boats = new List<WeakReference>();
+        var firstModel = PlunderIsles.Content.Art.ShipArt.PlayerBoat(0);
+        for (int level = 1; level <= 4; level++)
+        {
+            boats.Add(new WeakReference(PlayerBoat));
+            for (int i = 0; i < 5; i++) Upgrade(S);
+            Host.RunFrames(2);
+        }
+
+        // Levels 0 to 2 are gone; level 3 is the one kept, inactive, behind the boat that sails.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.Equal([false, false, false, true], boats.Select(boat => boat.IsAlive));
+        Assert.NotSame(ModelOf(firstModel), ModelOf(PlunderIsles.Content.Art.ShipArt.PlayerBoat(0)));
+        Assert.Empty(Errors);
+    }
+
+    static Mesh ModelOf(GameObject boat) =>
+        boat.GetComponentsInChildren<MeshFilter>(includeInactive: true).First(filter => filter.GameObject.Name == "Model").SharedMesh!;
+
+    [Fact]
     public void The_new_boat_opens_and_closes_the_screen_like_the_old_one()
     {
         StartShipyard(seed: () => Store.SetFloat(PreferenceKeys.Money, 100000f));

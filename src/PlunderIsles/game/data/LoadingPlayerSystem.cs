@@ -31,7 +31,12 @@ public sealed class LoadingPlayerSystem : GameSystem
         // session keeps one old boat, not one for every level it has passed.
         if (game.PlayerMainObject is not null)
         {
-            if (_replaced is { IsAlive: true }) World.Destroy(_replaced.GameObject);
+            if (_replaced is { IsAlive: true })
+            {
+                World.Destroy(_replaced.GameObject);
+                if (_replaced.CurrentBoat is { } passed && passed.Level < World.Preferences.GetInt(PreferenceKeys.CurrentPlayerBoatLevel))
+                    PlunderIsles.Content.Art.ShipArt.ForgetPlayerBoat(passed.Level);
+            }
             _replaced = game.PlayerMainObject;
             _replaced.GameObject.SetActive(false);
             _respawned = true;
