@@ -53,12 +53,13 @@ if (args.Length > 0 && args[0] == "--bench-soak")
     return;
 }
 
-// --bench-person-soak [minutes]: the scene's counts and the heap per simulated minute while a person's errands (pause,
+// --bench-person-soak [minutes] [seed]: the scene's counts and the heap per simulated minute while a person's errands (pause,
 // settings, shops, cards, focus, keys, resizing, steering) run between the autopilot's play.
 if (args.Length > 0 && args[0] == "--bench-person-soak")
 {
     int minutes = args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 60;
-    Console.WriteLine(PlunderIsles.Bench.Game.PersonSoakMeasurement.Run(minutes));
+    int seed = args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 1;
+    Console.WriteLine(PlunderIsles.Bench.Game.PersonSoakMeasurement.Run(minutes, seed));
     return;
 }
 

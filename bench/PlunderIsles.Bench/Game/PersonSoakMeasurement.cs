@@ -19,14 +19,14 @@ internal static class PersonSoakMeasurement
     const float ErrandEverySeconds = 4f;
     const double Megabyte = 1024.0 * 1024.0;
 
-    public static string Run(int minutes)
+    public static string Run(int minutes, int seed = 1)
     {
-        using var run = new AutopilotRun();
+        using var run = new AutopilotRun(seed);
         var world = run.Session.World;
         var hands = new PersonHands(world, run.Host.Input);
         var errands = hands.Errands.ToList();
         var report = new StringBuilder();
-        report.Append(CultureInfo.InvariantCulture, $"Person-like soak of {minutes} simulated minutes (an errand every {ErrandEverySeconds:0} s, the autopilot playing between):\n");
+        report.Append(CultureInfo.InvariantCulture, $"Person-like soak of {minutes} simulated minutes, seed {seed} (an errand every {ErrandEverySeconds:0} s, the autopilot playing between; frame time as wall and as the process's CPU, with the machine's load average):\n");
         int framesPerMinute = (int)MathF.Round(60f / run.Host.FrameSeconds);
         int framesPerErrand = (int)MathF.Round(ErrandEverySeconds / run.Host.FrameSeconds);
         int frame = 0, next = 0, errandsRun = 0;
@@ -40,6 +40,7 @@ internal static class PersonSoakMeasurement
             int end = minute * framesPerMinute;
             int framesThisMinute = end - frame;
             long started = Stopwatch.GetTimestamp();
+            var cpuBefore = Process.GetCurrentProcess().TotalProcessorTime;
             while (frame < end)
             {
                 if (errand is null && frame >= next)
@@ -58,17 +59,24 @@ internal static class PersonSoakMeasurement
                 frame++;
             }
             double frameMs = framesThisMinute == 0 ? 0 : Stopwatch.GetElapsedTime(started).TotalMilliseconds / framesThisMinute;
+            double cpuMs = framesThisMinute == 0 ? 0 : (Process.GetCurrentProcess().TotalProcessorTime - cpuBefore).TotalMilliseconds / framesThisMinute;
             GC.Collect();
             GC.WaitForPendingFinalizers();
             GC.Collect();
-            var generations = GC.GetGCMemoryInfo(GCKind.FullBlocking).GenerationInfo;
+            var generations = GC.GetGCMemoryInfo().GenerationInfo;
             report.Append(CultureInfo.InvariantCulture,
-                $"  minute {minute,2}: {ObjectCounter.Count(world)} objects, {world.Tweens.PlayingCount} tweens, {world.Routines.RunningCount} routines, {world.Physics.ColliderCount} colliders, {world.ActiveRendererCount} renderers, {world.ActiveCanvasCount} canvases, heap {GC.GetTotalMemory(false) / Megabyte:0.0} MB (large objects {generations[3].SizeAfterBytes / Megabyte:0.0}), {frameMs:0.00} ms a frame, {errandsRun} errands, {world.Log.ErrorCount} errors{PauseWatch.Describe(world)}\n");
+                $"  minute {minute,2}: {ObjectCounter.Count(world)} objects, {world.Tweens.PlayingCount} tweens, {world.Routines.RunningCount} routines, {world.Physics.ColliderCount} colliders, {world.ActiveRendererCount} renderers, {world.ActiveCanvasCount} canvases, heap {GC.GetTotalMemory(false) / Megabyte:0.0} MB (large objects {generations[3].SizeAfterBytes / Megabyte:0.0}), {frameMs:0.00} ms a frame ({cpuMs:0.00} CPU, load {LoadAverage()}), {errandsRun} errands, {world.Log.ErrorCount} errors{PauseWatch.Describe(world)}\n");
             if (minute == censusMinute) early = Census(world);
         }
         if (early is not null) ReportGrowth(report, early, Census(world), censusMinute);
         report.Append(pauses.Longest());
         return report.ToString();
+    }
+
+    static string LoadAverage()
+    {
+        try { return File.ReadAllText("/proc/loadavg").Split(' ')[0]; }
+        catch (IOException) { return "?"; }
     }
 
     /// <summary>Live objects by the names of their root, their parent and their own, to say what grew where.</summary>
@@ -121,14 +129,16 @@ internal static class PersonSoakMeasurement
             : string.Create(CultureInfo.InvariantCulture,
                 $"  longest stretch under a held clock: {(_longestTo - _longestFrom + 1) / framesPerSecond:0.0} s from minute {_longestFrom / framesPerSecond / 60f:0.0}{(_longestHolders.Length > 0 ? _longestHolders : " (under 10 s)")}\n");
 
-        /// <summary>The clock's holders and the shown canvases' names, or nothing while the clock runs.</summary>
+        /// <summary>The clock's holders and what shows on the screen canvases, or nothing while the clock runs.</summary>
         public static string Describe(World world)
         {
             var holds = world.Service<ClockHolds>();
             if (!holds.IsHeld) return "";
             var canvases = new List<Canvas>();
             world.FindAll(canvases);
-            return $", clock held by {string.Join(" and ", holds.Holders.Select(holder => holder.GetType().Name))} (canvases up: {string.Join(", ", canvases.Select(canvas => canvas.GameObject.Name).Distinct())})";
+            var shown = canvases.SelectMany(canvas => Enumerable.Range(0, canvas.Transform.ChildCount).Select(canvas.Transform.GetChild))
+                .Where(child => child.GameObject.ActiveSelf && child.GameObject.GetComponent<RectTransform>() is not null).Select(child => child.GameObject.Name).Distinct();
+            return $", clock held by {string.Join(" and ", holds.Holders.Select(holder => holder.GetType().Name))} (shown: {string.Join(", ", shown)})";
         }
     }
 }
