@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime;
 using System.Text;
 using Corvan;
 using Keel;
@@ -60,7 +61,9 @@ internal static class PersonSoakMeasurement
             }
             double frameMs = framesThisMinute == 0 ? 0 : Stopwatch.GetElapsedTime(started).TotalMilliseconds / framesThisMinute;
             double cpuMs = framesThisMinute == 0 ? 0 : (Process.GetCurrentProcess().TotalProcessorTime - cpuBefore).TotalMilliseconds / framesThisMinute;
-            GC.Collect();
+            // Compacted, so the large objects are what is kept, not the holes between them.
+            GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
             GC.WaitForPendingFinalizers();
             GC.Collect();
             var generations = GC.GetGCMemoryInfo().GenerationInfo;
