@@ -68,12 +68,13 @@ if (args.Length > 0 && args[0] == "--bench-soak")
     return;
 }
 
-// --bench-person-soak [minutes]: the scene's counts and the heap per simulated minute while a person's errands (pause,
+// --bench-person-soak [minutes] [seed]: the scene's counts and the heap per simulated minute while a person's errands (pause,
 // settings, shops, cards, focus, keys, resizing, steering) run between the autopilot's play.
 if (args.Length > 0 && args[0] == "--bench-person-soak")
 {
     int minutes = args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 60;
-    Console.WriteLine(PlunderIsles.Bench.Game.PersonSoakMeasurement.Run(minutes));
+    int seed = args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 1;
+    Console.WriteLine(PlunderIsles.Bench.Game.PersonSoakMeasurement.Run(minutes, seed));
     return;
 }
 
@@ -95,17 +96,19 @@ if (args.Length == 4 && args[0] == PlunderIsles.Bench.Pacing.PacingMeasurement.S
     return;
 }
 
-// --bench-heap [minutes,...] [--gcdump folder]: the managed heap after a compacting full collection at those simulated
-// minutes under the autopilot (10,40 unless given), with a gcdump at each when a folder is named.
+// --bench-heap [minutes,...] [--gcdump folder | --dump folder]: the managed heap after a compacting full collection at
+// those simulated minutes under the autopilot (10,40 unless given), with a gcdump or a heap dump at each when a folder
+// is named.
 if (args.Length > 0 && args[0] == "--bench-heap")
 {
     var rest = args.Skip(1).ToList();
-    int dumpAt = rest.IndexOf("--gcdump");
-    if (dumpAt == rest.Count - 1) throw new ArgumentException("--gcdump needs the folder to write the dumps to.");
+    bool fullDumps = rest.Contains("--dump");
+    int dumpAt = rest.IndexOf(fullDumps ? "--dump" : "--gcdump");
+    if (dumpAt >= 0 && dumpAt == rest.Count - 1) throw new ArgumentException($"{rest[dumpAt]} needs the folder to write the dumps to.");
     string? dumpFolder = dumpAt >= 0 ? rest[dumpAt + 1] : null;
     if (dumpAt >= 0) rest.RemoveRange(dumpAt, 2);
     var minutes = (rest.Count > 0 ? rest[0] : "10,40").Split(',').Select(m => int.Parse(m, System.Globalization.CultureInfo.InvariantCulture)).ToList();
-    Console.WriteLine(PlunderIsles.Bench.Game.HeapMeasurement.Run(minutes, dumpFolder));
+    Console.WriteLine(PlunderIsles.Bench.Game.HeapMeasurement.Run(minutes, dumpFolder, fullDumps));
     return;
 }
 

@@ -62,7 +62,9 @@ internal sealed class ParticleTriggerSlots
             var collider = _slots[s];
             if (collider is null || !collider.IsRegistered)
             {
-                // A slot whose collider is off sees nothing; switched on again, what is inside enters anew.
+                // A slot whose collider is off sees nothing; switched on again, what is inside enters anew. A destroyed
+                // one never comes back: the slot lets it go, so it does not keep its object and that object's parents alive.
+                if (collider is { IsAlive: false }) _slots[s] = null;
                 ForgetSlot(s, particles);
                 continue;
             }

@@ -141,6 +141,24 @@ public class ParticleSystemTests
         Assert.Equal([("boat", 4, 4), ("sail", 4, 4)], entries.Calls);
     }
 
+    [Fact]
+    public void A_slot_whose_collider_is_destroyed_lets_it_go_and_one_only_switched_off_keeps_it()
+    {
+        var (world, system) = NewSystem(new ParticleSystem { PlayOnAwake = false, RateOverTime = 0f });
+        var boat = world.CreateObject("boat").AddComponent(new BoxCollider { IsTrigger = true });
+        var sail = world.CreateObject("sail").AddComponent(new SphereCollider { Radius = 1f });
+        system.AddTriggerSlot(boat);
+        system.AddTriggerSlot(sail);
+        world.Frames(2);
+
+        world.Destroy(boat.GameObject);
+        sail.GameObject.SetActive(false);
+        world.Frames(2);
+
+        Assert.Null(system.GetTriggerSlot(0));
+        Assert.Same(sail, system.GetTriggerSlot(1));
+    }
+
     public sealed class EntryRecorder : Component, IParticleTriggerHandler
     {
         public List<(string Slot, int Count, int Listed)> Calls { get; } = [];

@@ -98,6 +98,23 @@ public class IslandLootingTests : IslandTest
         Assert.Same(island._successLootZoneMaterial, zone.SharedMaterial);
     }
 
+    [Fact]
+    public void Once_the_crew_is_back_aboard_the_island_no_longer_holds_on_to_it()
+    {
+        StartGame();
+        var island = SpawnIsland(0f, 60f, Settings(maxLootTime: 1f, perPirate: 0f));
+        Land(island);
+        Assert.NotEmpty(island.StickmenOnBoat);
+        SailAway();
+        RunUntil(() => island._looted, seconds: 6f);
+
+        SailInto(island);
+
+        Assert.Equal(0, Ashore);
+        Assert.Empty(island.StickmenOnBoat);
+        Assert.Empty(Errors);
+    }
+
     [Theory]
     [Trait("Category", "Slow")]
     [InlineData(10, 50, 10)]

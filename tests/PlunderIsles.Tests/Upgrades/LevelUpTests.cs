@@ -64,6 +64,46 @@ public sealed class LevelUpTests : ShipyardTest
     }
 
     [Fact]
+    public void The_boats_that_level_ups_destroy_are_let_go()
+    {
+        StartShipyard(seed: () => Store.SetFloat(PreferenceKeys.Money, 1000000f));
+        var boats = new List<WeakReference>();
+        for (int level = 1; level <= 4; level++)
+        {
+            boats.Add(new WeakReference(PlayerBoat));
+            for (int i = 0; i < 5; i++) Upgrade(S);
+            Host.RunFrames(2);
+        }
+
+        // Levels 0 to 2 are gone; level 3 is the one kept, inactive, behind the boat that sails.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.Equal([false, false, false, true], boats.Select(boat => boat.IsAlive));
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
+    public void A_level_up_builds_the_boat_of_its_level_only_so_the_models_of_the_levels_passed_stay_gone()
+    {
+        var built = new List<int>();
+        StartShipyard(seed: () => Store.SetFloat(PreferenceKeys.Money, 1000000f), configure: config =>
+            config.AllBoats = [.. config.AllBoats.Select((boat, level) => new Template(boat.Name, () =>
+            {
+                built.Add(level);
+                return boat.Build();
+            }))]);
+        for (int i = 0; i < 5; i++) Upgrade(S);
+        Host.RunFrames(2);
+        for (int i = 0; i < 5; i++) Upgrade(S);
+        Host.RunFrames(2);
+
+        Assert.Equal(2, PlayerBoat.Level);
+        Assert.Equal([0, 1, 2], built);
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
     public void The_new_boat_opens_and_closes_the_screen_like_the_old_one()
     {
         StartShipyard(seed: () => Store.SetFloat(PreferenceKeys.Money, 100000f));

@@ -31,7 +31,12 @@ public sealed class LoadingPlayerSystem : GameSystem
         // session keeps one old boat, not one for every level it has passed.
         if (game.PlayerMainObject is not null)
         {
-            if (_replaced is { IsAlive: true }) World.Destroy(_replaced.GameObject);
+            if (_replaced is { IsAlive: true })
+            {
+                World.Destroy(_replaced.GameObject);
+                if (_replaced.CurrentBoat is { } passed && passed.Level < World.Preferences.GetInt(PreferenceKeys.CurrentPlayerBoatLevel))
+                    PlunderIsles.Content.Art.ShipArt.ForgetPlayerBoat(passed.Level);
+            }
             _replaced = game.PlayerMainObject;
             _replaced.GameObject.SetActive(false);
             _respawned = true;
@@ -122,18 +127,26 @@ public sealed class LoadingPlayerSystem : GameSystem
             $"The stored value is kept under \"{aside}\" in {prefs.FilePath}.");
     }
 
-    /// <summary>The first template, in array order, whose boat has the level.</summary>
+    /// <summary>
+    /// The template at the level's place in the list when its boat has the level (the config lists them by level), else
+    /// the first, in array order, whose boat has it. Building a boat builds its model, so trying every level below would
+    /// bring back the models of the boats the player has passed.
+    /// </summary>
     PlayerBoatComponent InstantiateBoatOfLevel(Template[] boats, int level)
     {
+        if (level < boats.Length && TryInstantiate(boats[level], level) is { } listed) return listed;
         foreach (var template in boats)
-        {
-            var candidate = template.Build();
-            if (candidate.GetComponent<BoatComponent>() is not { } boat || boat.Level != level) continue;
-            var playerBoat = boat as PlayerBoatComponent
-                ?? throw new InvalidOperationException($"The level {level} boat of {template} is not a player's boat.");
-            World.Add(candidate);
-            return playerBoat;
-        }
+            if (TryInstantiate(template, level) is { } boat) return boat;
         throw new KeyNotFoundException($"No boat template has level {level}.");
+    }
+
+    PlayerBoatComponent? TryInstantiate(Template template, int level)
+    {
+        var candidate = template.Build();
+        if (candidate.GetComponent<BoatComponent>() is not { } boat || boat.Level != level) return null;
+        var playerBoat = boat as PlayerBoatComponent
+            ?? throw new InvalidOperationException($"The level {level} boat of {template} is not a player's boat.");
+        World.Add(candidate);
+        return playerBoat;
     }
 }

@@ -13,6 +13,9 @@ public sealed class ClockHolds
 
     public bool IsHeld => _holders.Count > 0;
 
+    /// <summary>Who holds the clock now, first holder first.</summary>
+    public IReadOnlyList<object> Holders => _holders;
+
     public bool IsHeldBy(object holder) => _holders.Contains(holder);
 
     public void Hold(World world, object holder)

@@ -13,4 +13,7 @@ internal static class ArtCache
 
     public static T Get<T>(string key, Func<T> build) where T : class =>
         (T)Built.GetOrAdd(key, _ => new Lazy<object>(build, LazyThreadSafetyMode.ExecutionAndPublication)).Value;
+
+    /// <summary>Drops a model that will not be asked for again; objects already built with it keep their mesh.</summary>
+    public static void Forget(string key) => Built.TryRemove(key, out _);
 }

@@ -22,7 +22,7 @@ public static class ShipArt
     {
         if ((uint)level >= PlayerBoatLevels)
             throw new ArgumentOutOfRangeException(nameof(level), level, $"The player's boat level must be 0 to {PlayerBoatLevels - 1}.");
-        var model = ArtCache.Get($"ship/player/{level}", () => level switch
+        var model = ArtCache.Get(PlayerBoatKey(level), () => level switch
         {
             0 => RaftBoatBuilder.Build(),
             1 => ShipBuilder.Build(ShipPlans.Sloop),
@@ -40,6 +40,14 @@ public static class ShipArt
         ArtObjects.Anchor(root.Transform, ArtAnchors.StickmanSittingPoint, model.SittingPoint);
         return root;
     }
+
+    /// <summary>
+    /// Lets the model of a boat level the player has passed go: the boat only ever grows, and the larger levels'
+    /// models hold a few hundred kilobytes each. Asked for again, it is built anew.
+    /// </summary>
+    public static void ForgetPlayerBoat(int level) => ArtCache.Forget(PlayerBoatKey(level));
+
+    static string PlayerBoatKey(int level) => $"ship/player/{level}";
 
     /// <summary>
     /// A foe, about 5 units long, tarred hull with a red stripe, skull flag and a skull on the main sail:

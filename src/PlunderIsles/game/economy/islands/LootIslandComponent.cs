@@ -170,6 +170,8 @@ public sealed class LootIslandComponent : Component
             _key.SetActive(false);
             _chestCap.LocalEulerAngles = Vector3.Zero;
         }
+        // Aboard again: holding on to them would keep their boat, and all it carries, alive after a level-up replaces it.
+        _stickmenOnBoat = [];
         prefs.SetInt(PreferenceKeys.PlayerIsLootingIsland, 0);
 
         var hold = Bootstrap.GetSystem<PlayerLootCollectingSystem>();
