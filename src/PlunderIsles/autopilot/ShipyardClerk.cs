@@ -14,13 +14,13 @@ internal sealed class ShipyardClerk
 
     /// <summary>
     /// The video habit of the player the autopilot stands for: a rewarded video now and then, not at every visit.
-    /// It asks for one only when this long has passed since the last it asked for, and then for the upgrade nearest
+    /// It asks for one only when this long has passed since the last it asked for (or since the start), and then for the upgrade nearest
     /// to affordable. The game itself offers a video at every visit; this is the player's choice, not the game's.
     /// </summary>
     public const float SecondsBetweenVideos = 300f;
 
     float _visitStart = float.NaN;
-    float _lastVideo = float.NegativeInfinity;
+    float _lastVideo;
 
     public void EndVisit() => _visitStart = float.NaN;
 
