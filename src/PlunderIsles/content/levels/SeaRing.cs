@@ -65,8 +65,8 @@ internal sealed record SeaRing(
         new(
             Islands:
             [
-                (-50f, 104f, Island(2, DropLootTypes.Gold, 20, 18f, 1.5f, 165f)),
-                (130f, 102f, Island(2, DropLootTypes.Gold, 18, 18f, 1.5f, 165f)),
+                (-50f, 104f, Island(2, DropLootTypes.Gold, 24, 18f, 1.5f, 150f)),
+                (130f, 102f, Island(2, DropLootTypes.Gold, 22, 18f, 1.5f, 150f)),
             ],
             Enemies:
             [
@@ -87,9 +87,9 @@ internal sealed record SeaRing(
         new(
             Islands:
             [
-                (20f, 143f, Island(2, DropLootTypes.RubyRed, 14, 20f, 2f, 185f)),
-                (-90f, 144f, Island(2, DropLootTypes.RubyRed, 16, 22f, 2f, 185f)),
-                (140f, 142f, Island(2, DropLootTypes.RubyRed, 15, 20f, 2f, 185f)),
+                (20f, 143f, Island(2, DropLootTypes.RubyRed, 16, 20f, 2f, 175f)),
+                (-90f, 144f, Island(2, DropLootTypes.RubyRed, 18, 22f, 2f, 175f)),
+                (140f, 142f, Island(2, DropLootTypes.RubyRed, 17, 20f, 2f, 175f)),
             ],
             Enemies:
             [
@@ -102,10 +102,10 @@ internal sealed record SeaRing(
         Outer(level: 6, Island(1, DropLootTypes.RubyGreen, 14, 22f, 2f, 190f), Island(1, DropLootTypes.RubyGreen, 15, 22f, 2f, 190f), (DropLootTypes.RubyGreen, 3)),
         Outer(level: 7, Island(1, DropLootTypes.RubyGreen, 12, 24f, 2f, 200f), Island(1, DropLootTypes.Diamond, 6, 24f, 2f, 200f), (DropLootTypes.RubyGreen, 4)),
         Outer(level: 8, Island(1, DropLootTypes.Diamond, 7, 24f, 2f, 210f), Island(1, DropLootTypes.RubyGreen, 15, 24f, 2f, 210f), (DropLootTypes.RubyGreen, 5)),
-        Outer(level: 9, Island(1, DropLootTypes.Diamond, 9, 26f, 2f, 220f), Island(1, DropLootTypes.Diamond, 10, 26f, 2f, 220f), (DropLootTypes.Diamond, 3))
+        Outer(level: 9, Island(1, DropLootTypes.Diamond, 12, 26f, 2f, 220f), Island(1, DropLootTypes.Diamond, 13, 26f, 2f, 220f), (DropLootTypes.Diamond, 3))
         with { Octopus = (100f, 182f, 3f) },
-        Outer(level: 10, Island(1, DropLootTypes.Diamond, 18, 26f, 2f, 230f), Island(1, DropLootTypes.Diamond, 19, 26f, 2f, 230f), (DropLootTypes.Diamond, 3)),
-        Outer(level: 11, Island(1, DropLootTypes.Diamond, 25, 28f, 2f, 235f), Island(1, DropLootTypes.Diamond, 26, 28f, 2f, 235f), (DropLootTypes.Diamond, 4)),
+        Outer(level: 10, Island(1, DropLootTypes.Diamond, 16, 26f, 2f, 230f), Island(1, DropLootTypes.Diamond, 17, 26f, 2f, 230f), (DropLootTypes.Diamond, 3)),
+        Outer(level: 11, Island(1, DropLootTypes.Diamond, 23, 28f, 2f, 235f), Island(1, DropLootTypes.Diamond, 24, 28f, 2f, 235f), (DropLootTypes.Diamond, 4)),
         Outer(level: 12, Island(1, DropLootTypes.Diamond, 36, 28f, 2f, 240f), Island(1, DropLootTypes.Diamond, 37, 28f, 2f, 240f), (DropLootTypes.Diamond, 4))
         with { Octopus = (-60f, 215f, 5f) },
         Outer(level: 13, Island(1, DropLootTypes.Diamond, 52, 30f, 2f, 240f), Island(1, DropLootTypes.Diamond, 53, 30f, 2f, 240f), (DropLootTypes.Diamond, 5)),
