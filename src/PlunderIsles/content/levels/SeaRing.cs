@@ -87,29 +87,29 @@ internal sealed record SeaRing(
         new(
             Islands:
             [
-                (20f, 143f, Island(2, DropLootTypes.RubyRed, 16, 20f, 2f, 175f)),
-                (-90f, 144f, Island(2, DropLootTypes.RubyRed, 18, 22f, 2f, 175f)),
-                (140f, 142f, Island(2, DropLootTypes.RubyRed, 17, 20f, 2f, 175f)),
+                (20f, 143f, Island(2, DropLootTypes.RubyGreen, 11, 20f, 2f, 175f)),
+                (-90f, 144f, Island(2, DropLootTypes.RubyGreen, 12, 22f, 2f, 175f)),
+                (140f, 142f, Island(2, DropLootTypes.RubyGreen, 11, 20f, 2f, 175f)),
             ],
             Enemies:
             [
                 (-20f, 128f, null), (50f, 132f, new Vector3(12f, 0f, 8f)), (-55f, 132f, null), (90f, 127f, null),
                 (-125f, 127f, new Vector3(-10f, 0f, -10f)), (175f, 132f, null), (-160f, 134f, new Vector3(14f, 0f, 0f)),
             ],
-            EnemyToughness: 6f,
+            EnemyToughness: 5.5f,
             Loot: [(0f, 134f, DropLootTypes.RubyGreen), (70f, 126f, DropLootTypes.RubyRed), (-110f, 126f, DropLootTypes.RubyRed), (160f, 126f, DropLootTypes.RubyGreen)])
         { Wreck = (DropLootTypes.RubyRed, 4), EnemySize = 1.25f },
         Outer(level: 6, Island(1, DropLootTypes.RubyGreen, 14, 22f, 2f, 190f), Island(1, DropLootTypes.RubyGreen, 15, 22f, 2f, 190f), (DropLootTypes.RubyGreen, 3)),
         Outer(level: 7, Island(1, DropLootTypes.RubyGreen, 12, 24f, 2f, 200f), Island(1, DropLootTypes.Diamond, 6, 24f, 2f, 200f), (DropLootTypes.RubyGreen, 4)),
         Outer(level: 8, Island(1, DropLootTypes.Diamond, 7, 24f, 2f, 210f), Island(1, DropLootTypes.RubyGreen, 15, 24f, 2f, 210f), (DropLootTypes.RubyGreen, 5)),
-        Outer(level: 9, Island(1, DropLootTypes.Diamond, 12, 26f, 2f, 220f), Island(1, DropLootTypes.Diamond, 13, 26f, 2f, 220f), (DropLootTypes.Diamond, 3))
+        Outer(level: 9, Island(1, DropLootTypes.Diamond, 11, 26f, 2f, 220f), Island(1, DropLootTypes.Diamond, 12, 26f, 2f, 220f), (DropLootTypes.Diamond, 3))
         with { Octopus = (100f, 182f, 3f) },
-        Outer(level: 10, Island(1, DropLootTypes.Diamond, 16, 26f, 2f, 230f), Island(1, DropLootTypes.Diamond, 17, 26f, 2f, 230f), (DropLootTypes.Diamond, 3)),
-        Outer(level: 11, Island(1, DropLootTypes.Diamond, 23, 28f, 2f, 235f), Island(1, DropLootTypes.Diamond, 24, 28f, 2f, 235f), (DropLootTypes.Diamond, 4)),
-        Outer(level: 12, Island(1, DropLootTypes.Diamond, 36, 28f, 2f, 240f), Island(1, DropLootTypes.Diamond, 37, 28f, 2f, 240f), (DropLootTypes.Diamond, 4))
+        Outer(level: 10, Island(1, DropLootTypes.Diamond, 15, 26f, 2f, 230f), Island(1, DropLootTypes.Diamond, 16, 26f, 2f, 230f), (DropLootTypes.Diamond, 3)),
+        Outer(level: 11, Island(1, DropLootTypes.Diamond, 21, 28f, 2f, 235f), Island(1, DropLootTypes.Diamond, 22, 28f, 2f, 235f), (DropLootTypes.Diamond, 4)),
+        Outer(level: 12, Island(1, DropLootTypes.Diamond, 32, 28f, 2f, 240f), Island(1, DropLootTypes.Diamond, 33, 28f, 2f, 240f), (DropLootTypes.Diamond, 4))
         with { Octopus = (-60f, 215f, 5f) },
-        Outer(level: 13, Island(1, DropLootTypes.Diamond, 52, 30f, 2f, 240f), Island(1, DropLootTypes.Diamond, 53, 30f, 2f, 240f), (DropLootTypes.Diamond, 5)),
-        Outer(level: 14, Island(1, DropLootTypes.Diamond, 50, 30f, 2f, 240f), Island(1, DropLootTypes.Diamond, 52, 30f, 2f, 240f), (DropLootTypes.Diamond, 6)),
+        Outer(level: 13, Island(1, DropLootTypes.Diamond, 46, 30f, 2f, 240f), Island(1, DropLootTypes.Diamond, 47, 30f, 2f, 240f), (DropLootTypes.Diamond, 5)),
+        Outer(level: 14, Island(1, DropLootTypes.Diamond, 56, 30f, 2f, 240f), Island(1, DropLootTypes.Diamond, 58, 30f, 2f, 240f), (DropLootTypes.Diamond, 6)),
     ];
 
     static LootIslandSettings Island(int size, DropLootTypes grade, int units, float maxLootTime, float perPirate, float reload) =>
