@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using PlunderIsles.Autopilot;
 using PlunderIsles.Content.Levels;
 
 namespace PlunderIsles.Bench.Pacing;
@@ -15,7 +16,10 @@ internal static class PacingReport
         var seeds = runs.Select(r => r.Seed).ToList();
         page.Append(CultureInfo.InvariantCulture, $"# Pacing\n\nThe autopilot plays a fresh game headless for {minutes} game minutes on seeds {string.Join(", ", seeds)}:\n\n");
         page.Append(CultureInfo.InvariantCulture, $"```\n{Command} {minutes}\n```\n\n![Boat level and income per minute](pacing.png)\n\n");
-        page.Append("The rows per game minute and seed are in [pacing.csv](pacing.csv). Money earned counts loot at the market's price the moment it is taken (a sale only turns the hold into money) and the house's gold when it is collected.\n\n## Goals (median of the seeds)\n\n");
+        page.Append("The rows per game minute and seed are in [pacing.csv](pacing.csv). Money earned counts loot at the market's price the moment it is taken (a sale only turns the hold into money) and the house's gold when it is collected. ");
+        page.Append("A ring's income per minute is what was taken while it was the outermost ring open, over the time it was, counted frame by frame (a ring left within seconds, in the shopping visit that opened it, shows its few seconds and what they earned).\n\n");
+        page.Append(CultureInfo.InvariantCulture,
+            $"The player's video habit: the autopilot buys every upgrade it can afford at each shipyard visit and watches a rewarded video for a free one at most once every {ShipyardClerk.SecondsBetweenVideos / 60f:0} game minutes (the first after {ShipyardClerk.SecondsBetweenVideos / 60f:0} minutes of play), for the upgrade nearest to affordable. The game offers a video at every visit; a typical player does not watch one each time.\n\n## Goals (median of the seeds)\n\n");
         page.Append("| goal | ").Append(string.Join(" | ", seeds.Select(s => $"seed {s}"))).Append(" | median | met |\n");
         page.Append("|---|").Append(string.Concat(seeds.Select(_ => "---|"))).Append("---|---|\n");
 
@@ -29,12 +33,13 @@ internal static class PacingReport
         page.Append(CultureInfo.InvariantCulture,
             $"| income per minute grows ring by ring | {string.Join(" | ", runs.Select(r => Grows(r.IncomePerMinuteByRing) ? "yes" : "no"))} | {(grows ? "yes" : "no")} | {(grows ? "yes" : "**no**")} |\n\n");
 
-        page.Append("## Rings\n\n| ring (boat level) | sailing radius | reached at (min, median) | income per minute there (median) |\n|---|---|---|---|\n");
+        page.Append("## Rings\n\n| ring (boat level) | sailing radius | reached at (min, median) | minutes there (median) | income per minute there (median) |\n|---|---|---|---|---|\n");
         for (int ring = 0; ring <= ZoneRecords.LastLevel; ring++)
         {
             int r = ring;
             float at = Median(seeds.Select(seed => (float)(rows.FirstOrDefault(row => row.Seed == seed && row.Ring >= r) is { Seed: not 0 } hit ? hit.Minute : float.NaN)));
-            page.Append(CultureInfo.InvariantCulture, $"| {ring} | {ZoneRecords.AllowedRadii[ring]:0} | {Figure(at, "0")} | {Figure(incomes[ring], "0")} |\n");
+            float there = Median(runs.Select(run => run.MinutesInRing[r]));
+            page.Append(CultureInfo.InvariantCulture, $"| {ring} | {ZoneRecords.AllowedRadii[ring]:0} | {Figure(at, "0")} | {Figure(there, "0.0")} | {Figure(incomes[ring], "0")} |\n");
         }
 
         page.Append("\n## Minute by minute (median of the seeds)\n\n| minute | boat level | ring | money earned | earned that minute | upgrades bought | minutes since a new thing |\n|---|---|---|---|---|---|---|\n");

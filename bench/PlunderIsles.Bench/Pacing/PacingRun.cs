@@ -78,9 +78,13 @@ internal static class PacingRun
         // A run that never opened the last ring waited at least from its last new thing to its end.
         if (float.IsNaN(lastRing)) longestWait = MathF.Max(longestWait, world.Clock.Time - lastNew);
 
+        var minutesInRing = new float[earnedInRing.Length];
         var incomeByRing = new float[earnedInRing.Length];
         for (int ring = 0; ring < incomeByRing.Length; ring++)
-            incomeByRing[ring] = secondsInRing[ring] > 0f ? earnedInRing[ring] / (secondsInRing[ring] / 60f) : float.NaN;
-        return (rows, new PacingSummary(seed, firstLevel, lastRing, longestWait / 60f, incomeByRing, world.Log.ErrorCount));
+        {
+            minutesInRing[ring] = secondsInRing[ring] / 60f;
+            incomeByRing[ring] = secondsInRing[ring] > 0f ? earnedInRing[ring] / minutesInRing[ring] : float.NaN;
+        }
+        return (rows, new PacingSummary(seed, firstLevel, lastRing, longestWait / 60f, minutesInRing, incomeByRing, world.Log.ErrorCount));
     }
 }

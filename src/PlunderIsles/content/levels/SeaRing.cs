@@ -43,8 +43,8 @@ internal sealed record SeaRing(
         new(
             Islands:
             [
-                (75f, 58f, Island(1, DropLootTypes.Gold, 12, 14f, 1f, 110f)),
-                (-110f, 60f, Island(1, DropLootTypes.Silver, 18, 14f, 1f, 95f)),
+                (75f, 58f, Island(1, DropLootTypes.Gold, 12, 14f, 1f, 130f)),
+                (-110f, 60f, Island(1, DropLootTypes.Silver, 18, 14f, 1f, 115f)),
             ],
             Enemies:
             [
@@ -52,11 +52,11 @@ internal sealed record SeaRing(
                 (-70f, 52f, new Vector3(-6f, 0f, 10f)), (160f, 62f, null),
             ],
             EnemyToughness: 2f,
-            Loot: [(0f, 62f, DropLootTypes.Gold), (100f, 66f, DropLootTypes.RubyRed), (-140f, 60f, DropLootTypes.Gold)])
+            Loot: [(0f, 62f, DropLootTypes.Gold), (100f, 66f, DropLootTypes.RubyRed), (-140f, 60f, DropLootTypes.Gold), (-20f, 48f, DropLootTypes.RubyRed)])
         { Wreck = (DropLootTypes.Silver, 7), EnemySize = 1.05f },
         // Level 2, out to 85.
         new(
-            Islands: [(40f, 88f, Island(1, DropLootTypes.Gold, 16, 15f, 1f, 120f))],
+            Islands: [(40f, 88f, Island(1, DropLootTypes.Gold, 16, 15f, 1f, 145f))],
             Enemies: [(-15f, 78f, null), (150f, 77f, new Vector3(12f, 0f, 0f)), (-120f, 80f, null)],
             EnemyToughness: 3f,
             Loot: [(-60f, 78f, DropLootTypes.RubyRed), (110f, 79f, DropLootTypes.Gold)])
@@ -65,8 +65,8 @@ internal sealed record SeaRing(
         new(
             Islands:
             [
-                (-50f, 104f, Island(2, DropLootTypes.RubyRed, 10, 18f, 1.5f, 140f)),
-                (130f, 102f, Island(2, DropLootTypes.Gold, 18, 18f, 1.5f, 140f)),
+                (-50f, 104f, Island(2, DropLootTypes.Gold, 24, 18f, 1.5f, 150f)),
+                (130f, 102f, Island(2, DropLootTypes.Gold, 22, 18f, 1.5f, 150f)),
             ],
             Enemies:
             [
@@ -74,42 +74,42 @@ internal sealed record SeaRing(
                 (170f, 90f, new Vector3(-12f, 0f, 6f)), (-150f, 96f, null), (30f, 100f, new Vector3(14f, 0f, 0f)),
             ],
             EnemyToughness: 4f,
-            Loot: [(-20f, 98f, DropLootTypes.RubyGreen), (100f, 90f, DropLootTypes.RubyRed), (-170f, 92f, DropLootTypes.RubyGreen)])
+            Loot: [(-20f, 98f, DropLootTypes.RubyRed), (100f, 90f, DropLootTypes.Gold), (-170f, 92f, DropLootTypes.RubyRed)])
         { Wreck = (DropLootTypes.Gold, 5), EnemySize = 1.15f },
         // Level 4, out to 122.
         new(
-            Islands: [(-170f, 124f, Island(1, DropLootTypes.RubyRed, 12, 18f, 1.5f, 150f))],
+            Islands: [(-170f, 124f, Island(1, DropLootTypes.Gold, 24, 18f, 1.5f, 175f))],
             Enemies: [(60f, 114f, null), (-80f, 115f, new Vector3(0f, 0f, -12f)), (160f, 116f, null)],
             EnemyToughness: 5f,
-            Loot: [(10f, 114f, DropLootTypes.RubyGreen), (-120f, 116f, DropLootTypes.Diamond)])
+            Loot: [(10f, 114f, DropLootTypes.RubyRed), (-120f, 116f, DropLootTypes.RubyGreen)])
         { Wreck = (DropLootTypes.RubyRed, 3), EnemySize = 1.2f },
         // Level 5 (zone 3), out to 140.
         new(
             Islands:
             [
-                (20f, 143f, Island(2, DropLootTypes.RubyGreen, 8, 20f, 2f, 170f)),
-                (-90f, 144f, Island(2, DropLootTypes.RubyRed, 14, 22f, 2f, 170f)),
-                (140f, 142f, Island(2, DropLootTypes.RubyGreen, 9, 20f, 2f, 170f)),
+                (20f, 143f, Island(2, DropLootTypes.RubyGreen, 11, 20f, 2f, 175f)),
+                (-90f, 144f, Island(2, DropLootTypes.RubyGreen, 12, 22f, 2f, 175f)),
+                (140f, 142f, Island(2, DropLootTypes.RubyGreen, 11, 20f, 2f, 175f)),
             ],
             Enemies:
             [
                 (-20f, 128f, null), (50f, 132f, new Vector3(12f, 0f, 8f)), (-55f, 132f, null), (90f, 127f, null),
                 (-125f, 127f, new Vector3(-10f, 0f, -10f)), (175f, 132f, null), (-160f, 134f, new Vector3(14f, 0f, 0f)),
             ],
-            EnemyToughness: 6f,
-            Loot: [(0f, 134f, DropLootTypes.Diamond), (70f, 126f, DropLootTypes.Diamond), (-110f, 126f, DropLootTypes.RubyGreen), (160f, 126f, DropLootTypes.Diamond)])
+            EnemyToughness: 5.5f,
+            Loot: [(0f, 134f, DropLootTypes.RubyGreen), (70f, 126f, DropLootTypes.RubyRed), (-110f, 126f, DropLootTypes.RubyRed), (160f, 126f, DropLootTypes.RubyGreen)])
         { Wreck = (DropLootTypes.RubyRed, 4), EnemySize = 1.25f },
-        Outer(level: 6, Island(1, DropLootTypes.RubyGreen, 10, 22f, 2f, 190f), Island(1, DropLootTypes.RubyGreen, 11, 22f, 2f, 190f), (DropLootTypes.RubyGreen, 3)),
+        Outer(level: 6, Island(1, DropLootTypes.RubyGreen, 14, 22f, 2f, 190f), Island(1, DropLootTypes.RubyGreen, 15, 22f, 2f, 190f), (DropLootTypes.RubyGreen, 3)),
         Outer(level: 7, Island(1, DropLootTypes.RubyGreen, 12, 24f, 2f, 200f), Island(1, DropLootTypes.Diamond, 6, 24f, 2f, 200f), (DropLootTypes.RubyGreen, 4)),
         Outer(level: 8, Island(1, DropLootTypes.Diamond, 7, 24f, 2f, 210f), Island(1, DropLootTypes.RubyGreen, 15, 24f, 2f, 210f), (DropLootTypes.RubyGreen, 5)),
-        Outer(level: 9, Island(1, DropLootTypes.Diamond, 9, 26f, 2f, 220f), Island(1, DropLootTypes.Diamond, 10, 26f, 2f, 220f), (DropLootTypes.Diamond, 3))
+        Outer(level: 9, Island(1, DropLootTypes.Diamond, 11, 26f, 2f, 220f), Island(1, DropLootTypes.Diamond, 12, 26f, 2f, 220f), (DropLootTypes.Diamond, 3))
         with { Octopus = (100f, 182f, 3f) },
         Outer(level: 10, Island(1, DropLootTypes.Diamond, 15, 26f, 2f, 230f), Island(1, DropLootTypes.Diamond, 16, 26f, 2f, 230f), (DropLootTypes.Diamond, 3)),
         Outer(level: 11, Island(1, DropLootTypes.Diamond, 21, 28f, 2f, 235f), Island(1, DropLootTypes.Diamond, 22, 28f, 2f, 235f), (DropLootTypes.Diamond, 4)),
-        Outer(level: 12, Island(1, DropLootTypes.Diamond, 28, 28f, 2f, 240f), Island(1, DropLootTypes.Diamond, 29, 28f, 2f, 240f), (DropLootTypes.Diamond, 4))
+        Outer(level: 12, Island(1, DropLootTypes.Diamond, 32, 28f, 2f, 240f), Island(1, DropLootTypes.Diamond, 33, 28f, 2f, 240f), (DropLootTypes.Diamond, 4))
         with { Octopus = (-60f, 215f, 5f) },
-        Outer(level: 13, Island(1, DropLootTypes.Diamond, 38, 30f, 2f, 240f), Island(1, DropLootTypes.Diamond, 39, 30f, 2f, 240f), (DropLootTypes.Diamond, 5)),
-        Outer(level: 14, Island(1, DropLootTypes.Diamond, 50, 30f, 2f, 240f), Island(1, DropLootTypes.Diamond, 52, 30f, 2f, 240f), (DropLootTypes.Diamond, 6)),
+        Outer(level: 13, Island(1, DropLootTypes.Diamond, 46, 30f, 2f, 240f), Island(1, DropLootTypes.Diamond, 47, 30f, 2f, 240f), (DropLootTypes.Diamond, 5)),
+        Outer(level: 14, Island(1, DropLootTypes.Diamond, 56, 30f, 2f, 240f), Island(1, DropLootTypes.Diamond, 58, 30f, 2f, 240f), (DropLootTypes.Diamond, 6)),
     ];
 
     static LootIslandSettings Island(int size, DropLootTypes grade, int units, float maxLootTime, float perPirate, float reload) =>
@@ -139,7 +139,7 @@ internal sealed record SeaRing(
             Loot:
             [
                 (turn + 90f, middle, level >= 8 ? DropLootTypes.Diamond : DropLootTypes.RubyGreen),
-                (turn - 70f, middle, DropLootTypes.Diamond), (turn + 150f, middle, DropLootTypes.Diamond),
+                (turn - 70f, middle, level >= 7 ? DropLootTypes.Diamond : DropLootTypes.RubyGreen), (turn + 150f, middle, DropLootTypes.Diamond),
             ])
         { Wreck = wreck, EnemySize = 1.25f + 0.05f * step };
     }

@@ -6,7 +6,7 @@ namespace PlunderIsles.Content.Templates.Loot;
 
 /// <summary>
 /// The floating loot spots of the first sea, in level coordinates on the water: bronze close to the start, silver
-/// and gold further out, and the dearer grades at the edge of the first zone, under the guns of its enemies.
+/// and gold further out, and a ruby at the edge of the first zone, under the guns of its enemies; the diamonds wait beyond it.
 /// </summary>
 internal static class LootSpots
 {
@@ -20,7 +20,6 @@ internal static class LootSpots
         (DropLootTypes.Gold, new(0f, 40f)),
         (DropLootTypes.Gold, new(32f, 23f)),
         (DropLootTypes.RubyRed, new(-34f, 8f)),
-        (DropLootTypes.Diamond, new(-10f, 52f)),
     ];
 
     /// <summary>Places the first sea's spots under <paramref name="level"/>, floating at <paramref name="seaLevel"/>.</summary>
