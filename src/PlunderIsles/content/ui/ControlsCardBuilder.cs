@@ -39,6 +39,8 @@ public static class ControlsCardBuilder
         Text(close.Transform, "Caption", "Got it", Vector2.Zero, 60f, TextAnchor.MiddleCenter, HudSprites.Ink).GetComponent<RectTransform>()!.Stretch();
         card.GameObject.AddComponent(new FocusGroup { DefaultFocus = close, FocusOnShow = true });
 
+        // Hidden until shown: the first frame is drawn before anything writes the lines.
+        backdrop.GameObject.SetActive(false);
         return canvas.GameObject.AddComponent(new ControlsCardComponent { _card = backdrop.GameObject, _lines = lines, _close = close });
     }
 }

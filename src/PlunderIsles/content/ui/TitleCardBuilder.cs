@@ -43,6 +43,8 @@ public static class TitleCardBuilder
         Place(Text(card.Transform, "Hint", "Press any key to set sail", new Vector2(700f, 56f), CaptionSize, TextAnchor.MiddleCenter, Muted),
             new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 36f));
         card.GameObject.AddComponent(new FocusGroup { DefaultFocus = play, FocusOnShow = true });
+        // Hidden until the run asks for it: the first frame is drawn before the card's caption is chosen.
+        backdrop.GameObject.SetActive(false);
 
         return canvas.GameObject.AddComponent(new TitleCardComponent
         {

@@ -48,7 +48,6 @@ public sealed class ControlsCardComponent : Component, IFrameHook
     {
         _close.Click += Hide;
         if (_card.GetComponent<FocusGroup>() is { } focus) focus.Back += Hide;
-        _card.SetActive(false);
     }
 
     // The clock belongs to the world, which outlives the scene.
