@@ -50,8 +50,8 @@ public sealed class TitleCardComponent : Component, IFrameHook
         _settings.Click += OpenSettings;
         _controls.Click += () => Controls?.Show();
         _quit.Click += Quit;
+        // Built hidden: only a run that asks for the card shows it.
         if (World.Service<StartScreens>().ShowTitleCard) Show();
-        else _backdrop.SetActive(false);
     }
 
     /// <summary>Stops the clock and shows the card.</summary>
