@@ -125,7 +125,9 @@ public static class HudBuilder
         var card = Place(Card(root, "Hold", HoldCardSize), TopLeft, TopLeft, new Vector2(Margin, -Margin));
         var body = card.Transform.GetChild(0);
         Place(UIBuilder.Image(body, "Chest icon", new Vector2(112f, 112f), HudSprites.Chest), MiddleLeft, Center, new Vector2(80f, 0f));
-        var count = Place(Text(body, "Loot count", "0/0", new Vector2(330f, 76f), CounterSize, TextAnchor.MiddleLeft), MiddleLeft, MiddleLeft, new Vector2(152f, 22f));
+        // The counters start blank: the first frame is drawn before the level reads the store, and a returning
+        // player should not see "0" where their money is.
+        var count = Place(Text(body, "Loot count", "", new Vector2(330f, 76f), CounterSize, TextAnchor.MiddleLeft), MiddleLeft, MiddleLeft, new Vector2(152f, 22f));
         count.GameObject.AddComponent<NumberCountUp>();
 
         var track = Place(UIBuilder.Image(body, "Bar", new Vector2(318f, 38f), HudSprites.BarTrack, new Color(0.01f, 0.03f, 0.07f, 0.8f)),
@@ -145,7 +147,8 @@ public static class HudBuilder
         var card = Place(Card(root, "Money", MoneyCardSize), TopRight, TopRight, new Vector2(-Margin, -Margin));
         var body = card.Transform.GetChild(0);
         Place(UIBuilder.Image(body, "Coin icon", new Vector2(104f, 104f), SpriteKit.Coin), MiddleLeft, Center, new Vector2(CoinIconX, 0f));
-        screen._moneyCountText = Place(Text(body, "Money count", "0", new Vector2(290f, 80f), CounterSize, TextAnchor.MiddleLeft), MiddleLeft, MiddleLeft, new Vector2(146f, 0f));
+        // Blank until the level shows the stored money, as the hold's counter.
+        screen._moneyCountText = Place(Text(body, "Money count", "", new Vector2(290f, 80f), CounterSize, TextAnchor.MiddleLeft), MiddleLeft, MiddleLeft, new Vector2(146f, 0f));
         screen._moneyCountText.GameObject.AddComponent<NumberCountUp>();
     }
 
