@@ -76,6 +76,23 @@ public class TutorialTests : HudTest
     }
 
     [Fact]
+    public void The_caption_hides_while_a_card_holds_the_clock_and_comes_back_after()
+    {
+        StartGame(targetPositions: [new Vector3(0f, 0f, 80f)]);
+        Frames(1);
+        Assert.True(Hud.TutorialCaption.GameObject.ActiveSelf);
+
+        var card = new object();
+        World.Service<ClockHolds>().Hold(World, card);
+        Frames(1);
+        Assert.False(Hud.TutorialCaption.GameObject.ActiveSelf);
+
+        World.Service<ClockHolds>().Release(World, card);
+        Frames(1);
+        Assert.True(Hud.TutorialCaption.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void A_player_who_finished_the_tutorial_earlier_sees_no_caption()
     {
         StartGame(saved: new PlayerData { CurrentTutorialTargetIndex = 6 }, targetPositions: [new Vector3(0f, 0f, 80f)]);

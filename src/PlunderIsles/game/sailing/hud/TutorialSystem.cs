@@ -65,7 +65,8 @@ public sealed class TutorialSystem : GameSystem
     /// <summary>
     /// The words of the current step, set when the step changes (nothing is rebuilt in between); when the last step
     /// is done in this session, the line that marks the end shows for a few seconds, then the card goes. A shop's
-    /// screen covers it: the card waits behind it, hidden.
+    /// screen, or a card that stops the clock (title, controls, pause, settings), covers it: the card waits hidden,
+    /// since its top would show above the smaller card.
     /// </summary>
     void UpdateCaption(int index, int steps)
     {
@@ -80,7 +81,7 @@ public sealed class TutorialSystem : GameSystem
                 _finishedUntil = World.Clock.Time + FinishedCaptionSeconds;
             }
         }
-        bool wanted = (index < steps || World.Clock.Time < _finishedUntil) && !AShopIsOpen();
+        bool wanted = (index < steps || World.Clock.Time < _finishedUntil) && !AShopIsOpen() && !World.Service<ClockHolds>().IsHeld;
         var card = _gameUIScreen.TutorialCaption.GameObject;
         if (card.ActiveSelf != wanted) card.SetActive(wanted);
     }
