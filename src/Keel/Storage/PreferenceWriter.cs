@@ -17,10 +17,10 @@ internal sealed class PreferenceWriter : IDisposable
     readonly SemaphoreSlim _queuedSignal = new(0);
     readonly Thread _thread;
     PreferenceWrite[] _writes = [new(), new(), new(), new()];
-    // Writes filled and handed over; the next one to claim; whether the thread is writing one it claimed.
+    // Writes filled and handed over; the next one to claim; those the thread claimed and finished.
     int _queued;
     int _next;
-    int _writing;
+    int _done;
     volatile bool _stopping;
 
     public PreferenceWriter(PreferenceUpsert upsert)
@@ -54,13 +54,16 @@ internal sealed class PreferenceWriter : IDisposable
     public ReadOnlySpan<PreferenceWrite> Drain()
     {
         int count = _queued;
+        // Every write before this index was claimed by the thread; it claims no more. The connection is free once
+        // the thread has finished them all (at most one is under way).
         int begun = Interlocked.Exchange(ref _next, Closed);
-        // The connection is free once the thread's write under way is done; it claims no more.
         var wait = new SpinWait();
-        while (Volatile.Read(ref _writing) != 0) wait.SpinOnce();
+        // Never a sleep of a whole millisecond: the write under way takes tens of microseconds.
+        while (Volatile.Read(ref _done) < begun) wait.SpinOnce(sleep1Threshold: -1);
         for (int i = begun; i < count; i++) _upsert.Write(_writes[i]);
         // In this order: a thread that sees the claim index start over sees an empty queue with it.
         Volatile.Write(ref _queued, 0);
+        Volatile.Write(ref _done, 0);
         Volatile.Write(ref _next, 0);
         return _writes.AsSpan(0, count);
     }
@@ -89,18 +92,10 @@ internal sealed class PreferenceWriter : IDisposable
     /// <summary>Claims the next queued write and makes it; false when there is none to claim.</summary>
     bool TryWriteOne()
     {
-        // Marked first, so that a game thread that closes the claims after this sees the mark and waits for it.
-        Interlocked.Exchange(ref _writing, 1);
-        try
-        {
-            int next = Volatile.Read(ref _next);
-            if (next >= Volatile.Read(ref _queued) || Interlocked.CompareExchange(ref _next, next + 1, next) != next) return false;
-            _upsert.Write(Volatile.Read(ref _writes)[next]);
-            return true;
-        }
-        finally
-        {
-            Volatile.Write(ref _writing, 0);
-        }
+        int next = Volatile.Read(ref _next);
+        if (next >= Volatile.Read(ref _queued) || Interlocked.CompareExchange(ref _next, next + 1, next) != next) return false;
+        _upsert.Write(Volatile.Read(ref _writes)[next]);
+        Interlocked.Increment(ref _done);
+        return true;
     }
 }
