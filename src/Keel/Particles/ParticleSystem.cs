@@ -231,6 +231,9 @@ public sealed class ParticleSystem : Component, ILateFrameHook
         _alive = 0;
     }
 
+    /// <summary>On its world's list of systems whose particles are checked against trigger slots each physics step.</summary>
+    internal bool IsRegistered { get; set; }
+
     internal void ReportTriggerEntries()
     {
         if (_slots.Count > 0) _slots.Check(_particles.AsSpan(0, _alive), _reportEntries);

@@ -157,10 +157,17 @@ public sealed class PhysicsWorld
 
     internal void Register(ParticleSystem system)
     {
-        if (!_particleSystems.Contains(system)) _particleSystems.Add(system);
+        if (system.IsRegistered) return;
+        system.IsRegistered = true;
+        _particleSystems.Add(system);
     }
 
-    internal void Unregister(ParticleSystem system) => _particleSystems.Remove(system);
+    internal void Unregister(ParticleSystem system)
+    {
+        if (!system.IsRegistered) return;
+        system.IsRegistered = false;
+        _particleSystems.Remove(system);
+    }
 
     void RefreshShapes()
     {
@@ -182,7 +189,7 @@ public sealed class PhysicsWorld
         _particleSnapshot.Clear();
         _particleSnapshot.AddRange(_particleSystems);
         foreach (var system in _particleSnapshot)
-            if (_particleSystems.Contains(system))
+            if (system.IsRegistered)
                 system.ReportTriggerEntries();
     }
 

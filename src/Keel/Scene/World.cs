@@ -218,6 +218,22 @@ public sealed class World
     /// </summary>
     public void Tick(float frameSeconds)
     {
+        // The frame's sets go to the file on the store's writer thread while the frame goes on; the frame ends
+        // when they are all in it, so a kill after the frame loses none of them.
+        var preferences = _preferences;
+        preferences?.DeferWrites();
+        try
+        {
+            RunFrame(frameSeconds);
+        }
+        finally
+        {
+            preferences?.FinishWrites();
+        }
+    }
+
+    void RunFrame(float frameSeconds)
+    {
         float dt = Clock.BeginFrame(frameSeconds);
         Lifecycle.RunStartPhase();
 

@@ -7,7 +7,9 @@ namespace Keel.Storage;
 /// <summary>
 /// The game's persistent typed key-value store: one SQLite table, every value cached at open so that a read
 /// is a dictionary look-up, every set written through at once with one prepared upsert (WAL, synchronous NORMAL;
-/// the log is copied into the database file on another thread, see <see cref="LogCheckpointer"/>).
+/// the log is copied into the database file on another thread, see <see cref="LogCheckpointer"/>). Between
+/// <see cref="DeferWrites"/> and <see cref="FinishWrites"/> (a frame) the upserts run on a writer thread instead,
+/// and the frame's end waits for them.
 /// A set allocates nothing once its key has been seen (the game writes some keys every physics step).
 /// A key holds one type at a time; reading it as another type gives the default.
 /// A write the file refuses (a full disk, a folder made read-only, a file another program holds) does not throw:
@@ -24,23 +26,18 @@ public sealed class PreferencesStore : IDisposable
         COMMIT;
         """;
 
-    const string Upsert = """
-        INSERT INTO prefs (key, type, value) VALUES ($key, $type, $value)
-        ON CONFLICT (key) DO UPDATE SET type = excluded.type, value = excluded.value
-        """;
-
-    const int KeySlot = 1, TypeSlot = 2, ValueSlot = 3;
-
     const int AutoCheckpointPages = 64;
     const int JournalSizeLimitBytes = 512 * 1024;
 
     readonly SqliteConnection _connection;
     readonly Dictionary<string, PreferenceEntry> _entries;
-    // The upsert runs on SQLite's own API: binding through the ADO.NET command allocates on every execution.
-    readonly sqlite3_stmt _upsert;
+    readonly PreferenceUpsert _upsert;
+    // The write made at once, outside a frame's deferred writes and for what the file refused before.
+    readonly PreferenceWrite _immediate = new();
+    PreferenceWriter? _writer;
+    bool _deferring;
     readonly Dictionary<string, byte[]> _utf8Keys = new(StringComparer.Ordinal);
     readonly Dictionary<string, Utf8Text> _utf8Texts = new(StringComparer.Ordinal);
-    byte[] _textBuffer = new byte[256];
     // Keys whose latest value the file refused; written again before anything else goes through.
     readonly HashSet<string> _unwritten = new(StringComparer.Ordinal);
     readonly SqliteCommand _checkpoint;
@@ -55,8 +52,6 @@ public sealed class PreferencesStore : IDisposable
         _connection = connection;
         _entries = entries;
 
-        int rc = raw.sqlite3_prepare_v2(connection.Handle, Upsert, out _upsert);
-        SqliteException.ThrowExceptionForRC(rc, connection.Handle);
         // As the ADO.NET commands do: a file another connection is writing is retried for a second.
         raw.sqlite3_busy_timeout(connection.Handle, 1000);
 
@@ -66,6 +61,7 @@ public sealed class PreferencesStore : IDisposable
         _checkpoint.Prepare();
         _logCheckpointer = new LogCheckpointer(connection.ConnectionString);
         _runCheckpoint = RunCheckpoint;
+        _upsert = new PreferenceUpsert(connection, _logCheckpointer, _runCheckpoint);
     }
 
     /// <summary>The full path of the database file.</summary>
@@ -152,26 +148,25 @@ public sealed class PreferencesStore : IDisposable
 
     public void SetInt(string key, int value)
     {
-        BindFor(key, PreferenceType.Int);
-        raw.sqlite3_bind_int(_upsert, ValueSlot, value);
-        Run(PreferenceEntry.OfInt(key, value));
+        var write = NewWrite(key, PreferenceType.Int);
+        write.IntValue = value;
+        Run(write, PreferenceEntry.OfInt(key, value));
     }
 
     /// <summary>Stores the float as a REAL, which reads back bit for bit; SQLite keeps no NaN, so a NaN is stored as NULL and read back as NaN.</summary>
     public void SetFloat(string key, float value)
     {
-        BindFor(key, PreferenceType.Float);
-        if (float.IsNaN(value)) raw.sqlite3_bind_null(_upsert, ValueSlot);
-        else raw.sqlite3_bind_double(_upsert, ValueSlot, value);
-        Run(PreferenceEntry.OfFloat(key, value));
+        var write = NewWrite(key, PreferenceType.Float);
+        write.FloatValue = value;
+        Run(write, PreferenceEntry.OfFloat(key, value));
     }
 
     public void SetString(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(value);
-        BindFor(key, PreferenceType.String);
-        BindText(value);
-        Run(PreferenceEntry.OfString(key, value));
+        var write = NewWrite(key, PreferenceType.String);
+        write.SetText(value);
+        Run(write, PreferenceEntry.OfString(key, value));
     }
 
     /// <summary>
@@ -180,12 +175,34 @@ public sealed class PreferencesStore : IDisposable
     /// </summary>
     public void SetString(string key, ReadOnlySpan<byte> utf8)
     {
-        BindFor(key, PreferenceType.String);
-        raw.sqlite3_bind_text(_upsert, ValueSlot, utf8);
+        var write = NewWrite(key, PreferenceType.String);
+        write.SetText(utf8);
         if (!_utf8Texts.TryGetValue(key, out var text)) _utf8Texts.Add(key, text = new Utf8Text());
         // Until it is read, the entry stands for the key's presence and type; its text is the buffer's.
-        Run(_entries.TryGetValue(key, out var current) && current.Type == PreferenceType.String ? current : PreferenceEntry.OfString(key, ""));
+        Run(write, _entries.TryGetValue(key, out var current) && current.Type == PreferenceType.String ? current : PreferenceEntry.OfString(key, ""));
         text.CopyFrom(utf8);
+    }
+
+    /// <summary>
+    /// From now until <see cref="FinishWrites"/>, a set is written on the store's writer thread while the caller goes
+    /// on. Reads see every set at once, as always; a refusal of the file is known, and reported, in FinishWrites.
+    /// </summary>
+    public void DeferWrites()
+    {
+        // A closed store has nothing to write; a frame may still run after the game closed it.
+        if (_disposed) return;
+        _writer ??= new PreferenceWriter(_upsert);
+        _deferring = true;
+    }
+
+    /// <summary>
+    /// Waits until every set since <see cref="DeferWrites"/> is in the file (or refused, which raises
+    /// <see cref="WriteFailed"/> as a set would have), and writes at once again.
+    /// </summary>
+    public void FinishWrites()
+    {
+        _deferring = false;
+        SettleDeferred();
     }
 
     /// <summary>
@@ -195,6 +212,8 @@ public sealed class PreferencesStore : IDisposable
     public void Save()
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
+        // The writer thread leaves the connection before the checkpoint uses it.
+        SettleDeferred();
         // The checkpoint runs even when a refused key is still refused: it is what lets the log start over.
         if (_unwritten.Count > 0) WriteUnwritten();
         try
@@ -223,10 +242,13 @@ public sealed class PreferencesStore : IDisposable
     public void Dispose()
     {
         if (_disposed) return;
+        _deferring = false;
+        SettleDeferred();
+        _writer?.Dispose();
         // A last try for what the file refused; what it still refuses is lost with the process.
         if (_unwritten.Count > 0) WriteUnwritten();
         _disposed = true;
-        raw.sqlite3_finalize(_upsert);
+        _upsert.Dispose();
         _checkpoint.Dispose();
         // Its connection closes first, so that the log can be emptied.
         _logCheckpointer.Dispose();
@@ -261,36 +283,49 @@ public sealed class PreferencesStore : IDisposable
             _entries[key] = PreferenceEntry.OfString(key, Encoding.UTF8.GetString(text.Span));
     }
 
-    void BindFor(string key, PreferenceType type)
+    PreferenceWrite NewWrite(string key, PreferenceType type) => Begin(_deferring ? _writer!.Next() : _immediate, key, type);
+
+    PreferenceWrite Begin(PreferenceWrite write, string key, PreferenceType type)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
         ArgumentNullException.ThrowIfNull(key);
         if (!_utf8Keys.TryGetValue(key, out var utf8Key)) _utf8Keys.Add(key, utf8Key = Encoding.UTF8.GetBytes(key));
-        raw.sqlite3_bind_text(_upsert, KeySlot, utf8Key);
-        raw.sqlite3_bind_int(_upsert, TypeSlot, (int)type);
+        write.Begin(key, utf8Key, type);
+        return write;
     }
 
-    void BindText(string value)
-    {
-        int length = Encoding.UTF8.GetMaxByteCount(value.Length);
-        if (_textBuffer.Length < length) _textBuffer = new byte[Math.Max(length, _textBuffer.Length * 2)];
-        int written = Encoding.UTF8.GetBytes(value, _textBuffer);
-        raw.sqlite3_bind_text(_upsert, ValueSlot, _textBuffer.AsSpan(0, written));
-    }
-
-    /// <summary>Caches the bound value and writes it; a refused write leaves it in memory, to be written later.</summary>
-    void Run(PreferenceEntry entry)
+    /// <summary>Caches the value and writes it, or queues it while deferring; a refused write leaves it in memory, to be written later.</summary>
+    void Run(PreferenceWrite write, PreferenceEntry entry)
     {
         _entries[entry.Key] = entry;
         if (_utf8Texts.TryGetValue(entry.Key, out var text)) text.Pending = false;
-        if (!Step(entry.Key))
+        if (_deferring)
         {
-            _unwritten.Add(entry.Key);
+            write.WordsFailure = WriteFailure is null;
+            _writer!.Queue();
+            return;
+        }
+        WriteNow(write);
+        Settle(write);
+    }
+
+    /// <summary>Settles the deferred writes in the order they were set, as if each had been written at its set.</summary>
+    void SettleDeferred()
+    {
+        if (_writer is null) return;
+        foreach (var write in _writer.Drain()) Settle(write);
+    }
+
+    void Settle(PreferenceWrite write)
+    {
+        if (!Written(write))
+        {
+            _unwritten.Add(write.Key);
             return;
         }
         if (_unwritten.Count > 0)
         {
-            _unwritten.Remove(entry.Key);
+            _unwritten.Remove(write.Key);
             WriteUnwritten();
         }
         else if (WriteFailure is not null) Recover();
@@ -302,8 +337,9 @@ public sealed class PreferencesStore : IDisposable
         while (_unwritten.Count > 0)
         {
             string key = AnyUnwritten();
-            BindCurrent(key);
-            if (!Step(key)) return false;
+            var write = CurrentValue(key);
+            WriteNow(write);
+            if (!Written(write)) return false;
             _unwritten.Remove(key);
         }
         Recover();
@@ -316,61 +352,39 @@ public sealed class PreferencesStore : IDisposable
         throw new InvalidOperationException("No preference is waiting to be written.");
     }
 
-    void BindCurrent(string key)
+    PreferenceWrite CurrentValue(string key)
     {
         var entry = _entries[key];
-        BindFor(key, entry.Type);
+        var write = Begin(_immediate, key, entry.Type);
         switch (entry.Type)
         {
-            case PreferenceType.Int: raw.sqlite3_bind_int(_upsert, ValueSlot, entry.IntValue); break;
-            case PreferenceType.Float when float.IsNaN(entry.FloatValue): raw.sqlite3_bind_null(_upsert, ValueSlot); break;
-            case PreferenceType.Float: raw.sqlite3_bind_double(_upsert, ValueSlot, entry.FloatValue); break;
+            case PreferenceType.Int: write.IntValue = entry.IntValue; break;
+            case PreferenceType.Float: write.FloatValue = entry.FloatValue; break;
             default:
-                if (_utf8Texts.TryGetValue(key, out var text) && text.Pending) raw.sqlite3_bind_text(_upsert, ValueSlot, text.Span);
-                else BindText(entry.StringValue);
+                if (_utf8Texts.TryGetValue(key, out var text) && text.Pending) write.SetText(text.Span);
+                else write.SetText(entry.StringValue);
                 break;
         }
+        return write;
     }
 
-    bool Step(string key)
+    void WriteNow(PreferenceWrite write)
     {
-        int rc = StepOnce();
-        // A full disk: the log is copied into the database file so that the next write reuses the log from its
-        // start, in space the file already holds.
-        if ((rc & 0xff) == raw.SQLITE_FULL && CheckpointAfterFullDisk()) rc = StepOnce();
-        if (rc == raw.SQLITE_DONE)
-        {
-            _logCheckpointer.NoteWrite();
-            return true;
-        }
-        // The failure is worded once per run of refusals: a full disk refuses every physics step's write.
+        write.WordsFailure = WriteFailure is null;
+        _upsert.Write(write);
+    }
+
+    /// <summary>Whether the file took the write; a refusal is noted, and worded once per run of refusals (a full disk refuses every physics step's write).</summary>
+    bool Written(PreferenceWrite write)
+    {
+        if (write.Written) return true;
         if (WriteFailure is null)
         {
-            var error = new SqliteException(raw.sqlite3_errmsg(_connection.Handle).utf8_to_string(), rc, raw.sqlite3_extended_errcode(_connection.Handle));
-            NoteFailure(StoreFailure.OnWrite(FilePath, key, error));
+            var error = write.Failure ?? new SqliteException(raw.sqlite3_errstr(write.Result).utf8_to_string(), write.Result);
+            NoteFailure(StoreFailure.OnWrite(FilePath, write.Key, error));
         }
         else FailedWrites++;
         return false;
-    }
-
-    int StepOnce()
-    {
-        int rc = raw.sqlite3_step(_upsert);
-        raw.sqlite3_reset(_upsert);
-        return rc;
-    }
-
-    bool CheckpointAfterFullDisk()
-    {
-        try
-        {
-            _logCheckpointer.Exclusively(_runCheckpoint);
-            return true;
-        }
-        catch (SqliteException)
-        {
-            return false;
-        }
     }
 
     void RunCheckpoint() => _checkpoint.ExecuteNonQuery();
