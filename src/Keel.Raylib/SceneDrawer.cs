@@ -136,9 +136,7 @@ internal sealed class SceneDrawer : IDisposable
         if (mesh is null) return false;
         var (center, radius) = mesh.BoundingSphere;
         var world = renderer.Transform.LocalToWorld;
-        // A swell moves the drawn surface off the mesh it rolls.
-        float reach = renderer.SharedMaterial!.Swell.Reach;
-        return frustum.Intersects(Vector3.Transform(center, world), (radius + reach) * LargestScale(world));
+        return frustum.Intersects(Vector3.Transform(center, world), radius * LargestScale(world));
     }
 
     static float LargestScale(in Matrix4x4 world) => MathF.Sqrt(MathF.Max(
@@ -173,7 +171,6 @@ internal sealed class SceneDrawer : IDisposable
         }
         _shader.Bind(gpu, model, viewProjection, material, overlay, TextureOf(material));
         float scale = LargestScale(model);
-        float reach = material.Swell.Reach;
         // Neighbouring tiles in view go in one call.
         int run = -1;
         for (int tile = 0; tile <= TriangleTiles.TileCount; tile++)
@@ -183,7 +180,7 @@ internal sealed class SceneDrawer : IDisposable
             {
                 var (center, radius) = tiles.Bounds(tile);
                 visible = radius >= 0f && !(skipClear && tiles.IsClear(tile))
-                    && frustum.Intersects(Vector3.Transform(center, model), (radius + reach) * scale);
+                    && frustum.Intersects(Vector3.Transform(center, model), radius * scale);
             }
             if (visible)
             {

@@ -37,8 +37,6 @@ internal sealed unsafe class SurfaceProgram : IDisposable
         uniform vec4 hazeColor;
         uniform vec2 hazeRange;
         uniform float facetShading;
-        uniform vec4 swell;
-        uniform float swellSpan;
         out vec2 fragTexCoord;
         out vec4 fragMul;
         out vec3 fragAdd;
@@ -46,57 +44,12 @@ internal sealed unsafe class SurfaceProgram : IDisposable
         out vec3 fragToEye;
         out vec3 fragLight;
         #endif
-        // Two-dimensional simplex noise (gradients from a permutation polynomial modulo 289), roughly in -1..1.
-        float mod289(float v) { return v - floor(v * (1.0 / 289.0)) * 289.0; }
-        float permute(float v) { return mod289((v * 34.0 + 1.0) * v); }
-        float corner(float hash, float dx, float dy)
-        {
-            float m = max(0.5 - (dx * dx + dy * dy), 0.0);
-            m *= m;
-            m *= m;
-            // 41 gradients spread along a line and folded onto a diamond; the fade is scaled to normalise them.
-            float gx = 2.0 * fract(hash * 0.024390243902439) - 1.0;
-            float gy = abs(gx) - 0.5;
-            gx -= floor(gx + 0.5);
-            m *= 1.79284291400159 - 0.85373472095314 * (gx * gx + gy * gy);
-            return m * (gx * dx + gy * dy);
-        }
-        float noise(float x, float y)
-        {
-            float s = (x + y) * 0.366025403784439;
-            float i = floor(x + s), j = floor(y + s);
-            float t = (i + j) * 0.211324865405187;
-            float x0 = x - i + t, y0 = y - j + t;
-            float i1 = x0 > y0 ? 1.0 : 0.0, j1 = 1.0 - i1;
-            float x1 = x0 + 0.211324865405187 - i1, y1 = y0 + 0.211324865405187 - j1;
-            float x2 = x0 - 0.577350269189626, y2 = y0 - 0.577350269189626;
-            i = mod289(i);
-            j = mod289(j);
-            float p0 = permute(permute(j) + i);
-            float p1 = permute(permute(j + j1) + i + i1);
-            float p2 = permute(permute(j + 1.0) + i + 1.0);
-            return 130.0 * (corner(p0, x0, y0) + corner(p1, x1, y1) + corner(p2, x2, y2));
-        }
         void main()
         {
             vec4 base = colDiffuse * mix(vec4(1.0), vertexColor, useVertexColor);
-            vec3 position = vertexPosition;
-            vec3 localNormal = vertexNormal;
-            if (swell.x != 0.0)
-            {
-                // swell: height, scale, phase, rest. The noise's x is the height the vertex settles at: one step from
-                // the rest height gets there.
-                float x = swell.z + swell.w * swell.y;
-                float y = swell.z + position.y * swell.y;
-                float settled = x + swell.x * noise(x, y) * swell.y;
-                position.x = swell.w + swell.x * noise(settled, y);
-                float step = swellSpan * swell.y;
-                float slope = swell.x * (noise(x, y + step) - noise(x, y - step)) / (2.0 * swellSpan);
-                localNormal = normalize(vec3(1.0, -slope, 0.0));
-            }
-            vec4 clip = mvp * vec4(position, 1.0);
+            vec4 clip = mvp * vec4(vertexPosition, 1.0);
             // Exact for the art's turns and even scales; a squashed object (a scale that differs by axis) is lit a little off.
-            vec3 normal = normalize(mat3(matModel) * localNormal);
+            vec3 normal = normalize(mat3(matModel) * vertexNormal);
             // The haze goes by the depth ahead of the camera, which the projection gives for nothing.
             float t = clamp((clip.w - hazeRange.x) * hazeRange.y, 0.0, 1.0);
             float haze = t * t * (3.0 - 2.0 * t) * hazeColor.a;
@@ -105,7 +58,7 @@ internal sealed unsafe class SurfaceProgram : IDisposable
             if (shine > 0.0)
             {
                 // A sun glint and a bright rim.
-                vec3 eye = normalize(viewPosition - (matModel * vec4(position, 1.0)).xyz);
+                vec3 eye = normalize(viewPosition - (matModel * vec4(vertexPosition, 1.0)).xyz);
                 float glint = pow(max(dot(normal, normalize(eye - lightDirection)), 0.0), 24.0);
                 float rim = pow(1.0 - max(dot(normal, eye), 0.0), 3.0);
                 shineLight = (lightColor * glint + vec3(0.55 * rim)) * shine;
@@ -113,7 +66,7 @@ internal sealed unsafe class SurfaceProgram : IDisposable
             // The ambient blends from the ground's light to the sky's as the surface turns up.
             vec3 light = mix(ambientGround, ambientColor, normal.y * 0.5 + 0.5) + lightColor * max(dot(normal, -lightDirection), 0.0);
             #ifdef FACET_SHADING
-            fragToEye = viewPosition - (matModel * vec4(position, 1.0)).xyz;
+            fragToEye = viewPosition - (matModel * vec4(vertexPosition, 1.0)).xyz;
             fragLight = light * (1.0 - facetShading);
             fragMul = vec4(base.rgb * keep, base.a);
             #else
@@ -159,9 +112,7 @@ internal sealed unsafe class SurfaceProgram : IDisposable
     readonly Shader _shader;
     readonly int _mvp, _modelMatrix, _viewPosition, _color, _textureOffset, _textureScale, _useVertexColor;
     readonly int _lightDirection, _lightColor, _ambientColor, _ambientGround, _shine, _facetShading, _overlay, _hazeColor, _hazeRange;
-    readonly int _swell, _swellSpan;
     Vector2 _offset, _scale;
-    Keel.SurfaceSwell _swellSent;
     float _vertexColors, _shineSent, _facetsSent;
     Keel.Color _overlaySent;
 
@@ -190,8 +141,6 @@ internal sealed unsafe class SurfaceProgram : IDisposable
         _overlay = Location("overlay");
         _hazeColor = Location("hazeColor");
         _hazeRange = Location("hazeRange");
-        _swell = Location("swell");
-        _swellSpan = Location("swellSpan");
     }
 
     /// <summary>Makes this the program draws go through.</summary>
@@ -213,7 +162,6 @@ internal sealed unsafe class SurfaceProgram : IDisposable
         _offset = _scale = new Vector2(float.NaN);
         _vertexColors = _shineSent = _facetsSent = float.NaN;
         _overlaySent = new Keel.Color(float.NaN, 0f, 0f, float.NaN);
-        _swellSent = new Keel.SurfaceSwell(float.NaN, 0f, 0f, 0f, 0f);
     }
 
     /// <summary>
@@ -230,13 +178,6 @@ internal sealed unsafe class SurfaceProgram : IDisposable
         if (vertexColors != _vertexColors) Set(_useVertexColor, _vertexColors = vertexColors, ShaderUniformDataType.Float);
         if (material.Shine != _shineSent) Set(_shine, _shineSent = material.Shine, ShaderUniformDataType.Float);
         if (material.FacetShading != _facetsSent) Set(_facetShading, _facetsSent = material.FacetShading, ShaderUniformDataType.Float);
-        var swell = material.Swell;
-        if (!swell.Equals(_swellSent))
-        {
-            _swellSent = swell;
-            Set(_swell, new Vector4(swell.Height, swell.Scale, swell.Phase, swell.Rest), ShaderUniformDataType.Vec4);
-            Set(_swellSpan, swell.Span, ShaderUniformDataType.Float);
-        }
         if (overlay != _overlaySent)
         {
             _overlaySent = overlay;

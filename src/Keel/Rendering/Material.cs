@@ -27,9 +27,6 @@ public sealed class Material(string name = "Material")
     /// </summary>
     public float FacetShading { get; set; }
 
-    /// <summary>A swell the shader rolls the surface by (none by default).</summary>
-    public SurfaceSwell Swell { get; set; }
-
     /// <summary>0 to 1: a sun glint and a bright rim on top of the lit colour, for things that should catch the eye (loot).</summary>
     public float Shine { get; set; }
 
@@ -46,6 +43,5 @@ public sealed class Material(string name = "Material")
         Surface = Surface,
         Shine = Shine,
         FacetShading = FacetShading,
-        Swell = Swell,
     };
 }

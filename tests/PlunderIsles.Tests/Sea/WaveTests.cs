@@ -6,65 +6,90 @@ using PlunderIsles.Tests.Sailing;
 
 namespace PlunderIsles.Tests.Sea;
 
-/// <summary>The wave generator drives the water material's swell from the clock and leaves the mesh as built.</summary>
+/// <summary>The noise against an independent working of the published algorithm, and the displacement of a small water mesh.</summary>
 public sealed class WaveTests
 {
     const float Height = 0.4f;
 
-    [Fact]
-    public void The_swell_slides_with_the_clock_and_the_mesh_stays_as_built()
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(0.5f, 0.25f)]
+    [InlineData(0.9f, 0.1f)]
+    [InlineData(1.7f, -3.2f)]
+    [InlineData(12.34f, 5.67f)]
+    [InlineData(-100.5f, 42.125f)]
+    [InlineData(288.9f, 1.1f)]
+    [InlineData(1234.5f, -987.25f)]
+    public void The_noise_matches_the_published_simplex_noise(float x, float y)
     {
-        var (world, waves, mesh) = WaterFixture();
-        var built = mesh.Vertices.ToArray();
+        double expected = SimplexReference.Noise(x, y);
+        Assert.Equal(expected, WaveGenerator.UpdateMeshJob.Noise(x, y), 4);
+        Assert.InRange(expected, -1.0, 1.0);
+    }
+
+    [Fact]
+    public void The_noise_varies_over_the_plane()
+    {
+        var values = new HashSet<int>();
+        for (int i = 0; i < 200; i++) values.Add((int)MathF.Round(WaveGenerator.UpdateMeshJob.Noise(i * 0.37f, i * -0.21f) * 10f));
+        Assert.True(values.Count > 8, $"Only {values.Count} distinct tenths of noise over 200 points.");
+    }
+
+    // The vertex under test lies in the mesh's y-z plane, so recomputed normals point along x: only the normals
+    // taken at load time can keep it still.
+    [Theory]
+    [InlineData(0f, 1f, 0f, false)]
+    [InlineData(0f, -1f, 0f, false)]
+    [InlineData(1f, 0f, 0f, true)]
+    [InlineData(0f, 0f, 1f, true)]
+    [InlineData(0.2f, 0.98f, 0f, true)]
+    public void A_vertex_moves_unless_its_load_time_normal_is_straight_along_y(float nx, float ny, float nz, bool moves)
+    {
+        var (world, waves, mesh) = WaterFixture(new Vector3(nx, ny, nz));
+        var rest = mesh.Vertices[0];
 
         for (int frame = 0; frame < 30; frame++)
         {
             world.Tick(1f / 60f);
-            var swell = waves.waterMaterial.Swell;
-            Assert.Equal(new SurfaceSwell(Height, 0.7f, 0.5f * world.Clock.Time, 0.3f, 1.5f), swell);
+            var v = mesh.Vertices[0];
+            if (!moves) Assert.Equal(rest, v);
+            else
+            {
+                Assert.Equal((rest.Y, rest.Z), (v.Y, v.Z));
+                Assert.InRange(v.X, 0.3f - Height, 0.3f + Height);
+            }
         }
-        Assert.True(world.Clock.Time > 0f);
-        // Nothing to recompute or send again: the shader rolls it.
-        Assert.Equal(built, mesh.Vertices);
-        Assert.False(mesh.IsDynamic);
+        Assert.Equal(moves, mesh.Vertices[0] != rest);
+        Assert.Equal(waves.waterVertices, mesh.Vertices);
+        Assert.NotEqual(0f, mesh.Normals[0].X);
     }
 
     [Fact]
-    public void The_swell_reaches_as_far_as_the_rest_and_the_height_for_culling()
+    public void The_next_frame_takes_its_noise_at_the_displaced_height()
     {
-        var swell = new SurfaceSwell(Height: 0.35f, Scale: 0.1f, Phase: 3f, Rest: -0.3f, Span: 3f);
-        Assert.Equal(0.65f, swell.Reach, 5);
-        Assert.True(swell.Rolls);
-        Assert.False(default(SurfaceSwell).Rolls);
-        Assert.Equal(0f, default(SurfaceSwell).Reach);
-    }
-
-    [Fact]
-    public void A_water_without_a_renderer_is_named_in_the_error()
-    {
-        var world = new World(seed: 1);
-        var log = new MemoryLogSink();
-        world.Log.AddSink(log);
-        var water = world.CreateObject("Bare water");
-        var filter = water.AddComponent(new MeshFilter { Mesh = WaterSurface.Mesh(6f, 4) });
-        water.AddComponent(new WaveGenerator { restHeight = 0.3f, cellSize = 1.5f, waveHeight = Height, waterMeshFilter = filter });
-
+        var (world, waves, mesh) = WaterFixture(Vector3.UnitX);
         world.Tick(1f / 60f);
-        Assert.Contains(log.Messages(LogLevel.Error), m => m.Contains("'Bare water' has no renderer", StringComparison.Ordinal));
+        var first = mesh.Vertices[1];
+        world.Tick(1f / 60f);
+
+        float c = waves.waveOffsetSpeed * world.Clock.Time;
+        float h = WaveGenerator.UpdateMeshJob.Noise(c + first.X * waves.waveScale, c + first.Y * waves.waveScale);
+        Assert.Equal(0.3f + h * Height, mesh.Vertices[1].X, 5);
     }
 
-    /// <summary>A 4 × 4 cell water grid, 6 units across, with its renderer and the water material.</summary>
-    static (World, WaveGenerator, Mesh) WaterFixture()
+    /// <summary>A strip of four vertices in the y-z plane; vertex 0 has the given normal, the others face +x.</summary>
+    static (World, WaveGenerator, Mesh) WaterFixture(Vector3 normal)
     {
         var world = new World(seed: 1);
-        var mesh = WaterSurface.Mesh(6f, 4);
+        var mesh = new Mesh("Test water")
+        {
+            Vertices = [new(0f, 0f, 0f), new(0f, 3f, 0f), new(0f, 3f, 2f), new(0f, 0f, 2f)],
+            Normals = [normal, Vector3.UnitX, Vector3.UnitX, Vector3.UnitX],
+            Triangles = [0, 1, 2, 0, 2, 3],
+        };
         var water = world.CreateObject("Water");
         var filter = water.AddComponent(new MeshFilter { Mesh = mesh });
-        water.AddComponent(new MeshRenderer { SharedMaterial = new Material("Water") });
-        var waves = water.AddComponent(new WaveGenerator
-        {
-            restHeight = 0.3f, cellSize = 1.5f, waveScale = 0.7f, waveOffsetSpeed = 0.5f, waveHeight = Height, waterMeshFilter = filter,
-        });
+        var waves = water.AddComponent(new WaveGenerator { waveScale = 0.7f, waveOffsetSpeed = 0.5f, waveHeight = Height, waterMeshFilter = filter });
         return (world, waves, mesh);
     }
 }
@@ -80,20 +105,16 @@ public sealed class SeaSurfaceTests : SailingTest
         StartGame();
         var waves = World.FindFirst<WaveGenerator>()!;
         var sea = waves.Transform;
-        var mesh = waves.waterMeshFilter.Mesh!;
         Assert.Equal(Vector3.UnitY, sea.TransformDirection(Vector3.UnitX), new Vector3Comparer(1e-5f));
-        Assert.All(mesh.Normals, n => Assert.Equal(Vector3.UnitX, n));
-        Assert.True(mesh.VertexCount < 65536, "One drawn mesh holds fewer than 65,536 vertices.");
-        Assert.Same(waves.waterMaterial, sea.GameObject.GetComponent<MeshRenderer>()!.SharedMaterial);
+        Assert.All(waves.waterNormals, n => Assert.Equal(Vector3.UnitX, n));
+        Assert.True(waves.waterMesh.VertexCount < 65536, "One drawn mesh holds fewer than 65,536 vertices.");
+        Assert.True(waves.waterMesh.IsDynamic);
 
         RunSeconds(1f);
-        // The swell lifts the mesh's x, which is the world's up, by rest ± height.
-        var swell = waves.waterMaterial.Swell;
-        float rest = sea.TransformPoint(new Vector3(swell.Rest, 0f, 0f)).Y;
-        Assert.Equal(Sea, rest, 3);
-        Assert.InRange(rest - swell.Height, Sea - WaterSurfaceHeight, Sea);
-        Assert.InRange(rest + swell.Height, Sea, Sea + WaterSurfaceHeight);
-        Assert.Equal(WaterSurface.Size / WaterSurface.Cells, swell.Span, 5);
+        var heights = waves.waterMesh.Vertices.Select(v => sea.TransformPoint(v).Y).ToArray();
+        Assert.InRange(heights.Min(), Sea - WaterSurfaceHeight, Sea);
+        Assert.InRange(heights.Max(), Sea, Sea + WaterSurfaceHeight);
+        Assert.Equal(Sea, heights.Average(), 1);
         Assert.Empty(Errors);
     }
 

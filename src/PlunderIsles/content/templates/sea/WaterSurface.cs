@@ -14,7 +14,7 @@ internal static class WaterSurface
 {
     /// <summary>Wide enough for the widest cleared circle and the view past its edge.</summary>
     public const float Size = 560f;
-    /// <summary>About 3 units a cell: enough for smooth swells, and light enough to roll in the shader and draw every frame.</summary>
+    /// <summary>About 3 units a cell: enough for smooth swells, and light enough to displace, upload and draw every frame.</summary>
     public const int Cells = 180;
     const float FarSeaSize = 900f;
 
@@ -44,8 +44,6 @@ internal static class WaterSurface
         sea.GetComponent<MeshRenderer>()!.Material = material;
         sea.AddComponent(new WaveGenerator
         {
-            restHeight = Rest,
-            cellSize = Size / Cells,
             waveScale = WaveScale,
             waveOffsetSpeed = WaveOffsetSpeed,
             waveHeight = WaveHeight,
