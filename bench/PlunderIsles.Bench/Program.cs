@@ -35,14 +35,24 @@ if (args.Length > 0 && args[0] == "--bench-game-window")
     return;
 }
 
-// --bench-render-profile: where a frame of the game's window goes at 1920x1080 and 540x960, full scale: each part of
-// the drawing timed (waiting for the GPU at its end) and the draw calls, triangles, state changes and uploads per frame.
+// --bench-render-profile: where a frame of the game's window goes at 1920x1080 (full scale, and half scale, the automatic
+// scale's floor, with and without antialiasing) and 540x960 full: each part of the drawing timed (waiting for the GPU at
+// its end) and the draw calls, triangles, state changes and uploads per frame. "--bench-render-profile WxH QUALITY on|off"
+// profiles that one case.
 if (args.Length > 0 && args[0] == "--bench-render-profile")
 {
-    foreach (var (width, height) in new[] { (1920, 1080), (540, 960) })
+    var cases = args.Length == 4
+        ? new[] { (int.Parse(args[1].Split('x')[0], System.Globalization.CultureInfo.InvariantCulture), int.Parse(args[1].Split('x')[1], System.Globalization.CultureInfo.InvariantCulture),
+            Enum.Parse<Keel.RenderQuality>(args[2], ignoreCase: true), args[3] == "on") }
+        : new[]
+        {
+            (1920, 1080, Keel.RenderQuality.Fast, true), (1920, 1080, Keel.RenderQuality.Fast, false),
+            (1920, 1080, Keel.RenderQuality.Full, true), (540, 960, Keel.RenderQuality.Full, true),
+        };
+    foreach (var (width, height, quality, antialiasing) in cases)
     {
-        var untimed = PlunderIsles.Bench.Game.WindowFrameRateMeasurement.Run(width, height, antialiasing: true, measuredFrames: 600);
-        var timed = PlunderIsles.Bench.Game.WindowFrameRateMeasurement.Run(width, height, antialiasing: true, measuredFrames: 600, timeParts: true);
+        var untimed = PlunderIsles.Bench.Game.WindowFrameRateMeasurement.Run(width, height, antialiasing, quality, measuredFrames: 600);
+        var timed = PlunderIsles.Bench.Game.WindowFrameRateMeasurement.Run(width, height, antialiasing, quality, measuredFrames: 600, timeParts: true);
         Console.WriteLine(untimed);
         Console.WriteLine($"{timed}, with each part timed:");
         Console.WriteLine(timed.Profile);

@@ -13,8 +13,9 @@ internal sealed unsafe class SurfaceProgram : IDisposable
     // Everything but the texture is worked out per vertex, where it costs least: the art is flat shaded, each
     // triangle with its own vertices, so its light is the same at every corner. What reaches the pixel is what the
     // texture is multiplied by and what is added to it: colour, light, the overlay's and the haze's shares.
-    // Facet shading instead lights each pixel by a blend of the normal and its triangle's true slope, for surfaces
-    // whose vertices move.
+    // Facet shading instead blends, per pixel, the vertex normal's light (worked out per vertex) with the light of
+    // the triangle's true slope, for surfaces whose vertices move. Blending the two lights rather than the two
+    // normals looks the same and spares the pixel a second normalisation and a second lighting.
     const string VertexCode = """
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
@@ -35,12 +36,13 @@ internal sealed unsafe class SurfaceProgram : IDisposable
         uniform vec4 overlay;
         uniform vec4 hazeColor;
         uniform vec2 hazeRange;
+        uniform float facetShading;
         out vec2 fragTexCoord;
         out vec4 fragMul;
         out vec3 fragAdd;
         #ifdef FACET_SHADING
         out vec3 fragToEye;
-        out vec3 fragNormal;
+        out vec3 fragLight;
         #endif
         void main()
         {
@@ -61,13 +63,13 @@ internal sealed unsafe class SurfaceProgram : IDisposable
                 float rim = pow(1.0 - max(dot(normal, eye), 0.0), 3.0);
                 shineLight = (lightColor * glint + vec3(0.55 * rim)) * shine;
             }
-            #ifdef FACET_SHADING
-            fragToEye = viewPosition - (matModel * vec4(vertexPosition, 1.0)).xyz;
-            fragNormal = normal;
-            fragMul = vec4(base.rgb * keep, base.a);
-            #else
             // The ambient blends from the ground's light to the sky's as the surface turns up.
             vec3 light = mix(ambientGround, ambientColor, normal.y * 0.5 + 0.5) + lightColor * max(dot(normal, -lightDirection), 0.0);
+            #ifdef FACET_SHADING
+            fragToEye = viewPosition - (matModel * vec4(vertexPosition, 1.0)).xyz;
+            fragLight = light * (1.0 - facetShading);
+            fragMul = vec4(base.rgb * keep, base.a);
+            #else
             fragMul = vec4(base.rgb * light * keep, base.a);
             #endif
             fragAdd = shineLight * keep + overlay.rgb * overlay.a * (1.0 - haze) + hazeColor.rgb * haze;
@@ -83,7 +85,7 @@ internal sealed unsafe class SurfaceProgram : IDisposable
         uniform sampler2D texture0;
         #ifdef FACET_SHADING
         in vec3 fragToEye;
-        in vec3 fragNormal;
+        in vec3 fragLight;
         uniform float facetShading;
         uniform vec3 lightDirection;
         uniform vec3 lightColor;
@@ -98,8 +100,8 @@ internal sealed unsafe class SurfaceProgram : IDisposable
             // The triangle's slope, turned toward the eye whichever way the screen's axes run.
             vec3 facet = normalize(cross(dFdy(fragToEye), dFdx(fragToEye)));
             facet = dot(facet, fragToEye) < 0.0 ? -facet : facet;
-            vec3 normal = normalize(mix(fragNormal, facet, facetShading));
-            vec3 light = mix(ambientGround, ambientColor, normal.y * 0.5 + 0.5) + lightColor * max(dot(normal, -lightDirection), 0.0);
+            vec3 facetLight = mix(ambientGround, ambientColor, facet.y * 0.5 + 0.5) + lightColor * max(dot(facet, -lightDirection), 0.0);
+            vec3 light = fragLight + facetLight * facetShading;
             finalColor = vec4(texel.rgb * fragMul.rgb * light + fragAdd, texel.a * fragMul.a);
             #else
             finalColor = vec4(texel.rgb * fragMul.rgb + fragAdd, texel.a * fragMul.a);

@@ -7,7 +7,9 @@ namespace Keel;
 /// </summary>
 public sealed class AutomaticRenderScale
 {
-    public const float Lowest = 0.5f;
+    // Three steps below half: on a software renderer most of a large window's frame does not shrink with the scene,
+    // so the last step buys what it can; the scene softens but reads, and the UI stays sharp.
+    public const float Lowest = 0.375f;
     public const float Highest = 1f;
     public const float Step = 0.125f;
 
