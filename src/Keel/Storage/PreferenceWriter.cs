@@ -14,7 +14,8 @@ internal sealed class PreferenceWriter : IDisposable
     const int Closed = int.MaxValue;
 
     readonly PreferenceUpsert _upsert;
-    readonly SemaphoreSlim _queuedSignal = new(0);
+    // An event that blocks at once: a semaphore's spinning before it blocks cost more CPU than the writes it waited for.
+    readonly AutoResetEvent _queuedSignal = new(false);
     readonly Thread _thread;
     PreferenceWrite[] _writes = [new(), new(), new(), new()];
     // Writes filled and handed over; the next one to claim; those the thread claimed and finished.
@@ -47,7 +48,7 @@ internal sealed class PreferenceWriter : IDisposable
     public void Queue()
     {
         Volatile.Write(ref _queued, _queued + 1);
-        _queuedSignal.Release();
+        _queuedSignal.Set();
     }
 
     /// <summary>Sees every queued write tried, in order, and gives them back; the queue starts over.</summary>
@@ -72,7 +73,7 @@ internal sealed class PreferenceWriter : IDisposable
     public void Dispose()
     {
         _stopping = true;
-        _queuedSignal.Release();
+        _queuedSignal.Set();
         _thread.Join();
         _queuedSignal.Dispose();
     }
@@ -81,7 +82,7 @@ internal sealed class PreferenceWriter : IDisposable
     {
         while (true)
         {
-            _queuedSignal.Wait();
+            _queuedSignal.WaitOne();
             if (_stopping) return;
             while (TryWriteOne())
             {

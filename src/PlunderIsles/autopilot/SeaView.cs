@@ -17,26 +17,6 @@ internal sealed class SeaView(World world)
     /// <summary>What a unit of each grade is worth to the autopilot, Bronze first: a guess that dearer looks pay more.</summary>
     static readonly float[] GradeWorth = [1f, 2f, 4f, 7f, 12f, 25f];
 
-    /// <summary>The lists a component of a given type goes into.</summary>
-    [Flags]
-    enum Seen
-    {
-        None = 0,
-        Player = 1 << 0,
-        Enemy = 1 << 1,
-        Loot = 1 << 2,
-        Ingot = 1 << 3,
-        Island = 1 << 4,
-        Collider = 1 << 5,
-        Market = 1 << 6,
-        Shipyard = 1 << 7,
-        House = 1 << 8,
-        Level = 1 << 9,
-    }
-
-    // Most components of the scene are none of these: one look-up by type tells, where ten type tests would.
-    readonly Dictionary<Type, Seen> _seenByType = [];
-
     readonly List<PlayerComponent> _players = [];
     readonly List<Collider> _colliders = [];
     readonly List<LootComponent> _loot = [];
@@ -117,43 +97,23 @@ internal sealed class SeaView(World world)
         {
             var component = components[c];
             if (!component.IsAlive) continue;
-            var seen = SeenAs(component);
-            if (seen != Seen.None) Sort(component, seen);
+            if (component is PlayerComponent player) _players.Add(player);
+            if (component is EnemyBoatComponent enemy)
+            {
+                Enemies.Add(enemy);
+                _allEnemies.Add(enemy);
+            }
+            if (component is LootComponent loot) _loot.Add(loot);
+            if (component is DeadLootComponent ingot) _ingots.Add(ingot);
+            if (component is LootIslandComponent island) Islands.Add(island);
+            if (component is Collider collider) _colliders.Add(collider);
+            if (component is LootConverterComponent market) _markets.Add(market);
+            if (component is PlayerBoatUpgraderComponent shipyard) _shipyards.Add(shipyard);
+            if (component is PassiveIncomeUpgraderComponent house) _houses.Add(house);
+            if (component is LevelComponent level) _levels.Add(level);
         }
         var transform = go.Transform;
         for (int i = 0; i < transform.ChildCount; i++) Look(transform.GetChild(i).GameObject);
-    }
-
-    Seen SeenAs(Component component)
-    {
-        var type = component.GetType();
-        if (_seenByType.TryGetValue(type, out var seen)) return seen;
-        seen = Kind<PlayerComponent>(type, Seen.Player) | Kind<EnemyBoatComponent>(type, Seen.Enemy) | Kind<LootComponent>(type, Seen.Loot)
-            | Kind<DeadLootComponent>(type, Seen.Ingot) | Kind<LootIslandComponent>(type, Seen.Island) | Kind<Collider>(type, Seen.Collider)
-            | Kind<LootConverterComponent>(type, Seen.Market) | Kind<PlayerBoatUpgraderComponent>(type, Seen.Shipyard)
-            | Kind<PassiveIncomeUpgraderComponent>(type, Seen.House) | Kind<LevelComponent>(type, Seen.Level);
-        _seenByType.Add(type, seen);
-        return seen;
-    }
-
-    static Seen Kind<T>(Type type, Seen kind) => type.IsAssignableTo(typeof(T)) ? kind : Seen.None;
-
-    void Sort(Component component, Seen seen)
-    {
-        if ((seen & Seen.Player) != 0) _players.Add((PlayerComponent)component);
-        if ((seen & Seen.Enemy) != 0)
-        {
-            Enemies.Add((EnemyBoatComponent)component);
-            _allEnemies.Add((EnemyBoatComponent)component);
-        }
-        if ((seen & Seen.Loot) != 0) _loot.Add((LootComponent)component);
-        if ((seen & Seen.Ingot) != 0) _ingots.Add((DeadLootComponent)component);
-        if ((seen & Seen.Island) != 0) Islands.Add((LootIslandComponent)component);
-        if ((seen & Seen.Collider) != 0) _colliders.Add((Collider)component);
-        if ((seen & Seen.Market) != 0) _markets.Add((LootConverterComponent)component);
-        if ((seen & Seen.Shipyard) != 0) _shipyards.Add((PlayerBoatUpgraderComponent)component);
-        if ((seen & Seen.House) != 0) _houses.Add((PassiveIncomeUpgraderComponent)component);
-        if ((seen & Seen.Level) != 0) _levels.Add((LevelComponent)component);
     }
 
     void SeeLoot()
