@@ -61,12 +61,12 @@ internal sealed record SeaRing(
             EnemyToughness: 3f,
             Loot: [(-60f, 78f, DropLootTypes.RubyRed), (110f, 79f, DropLootTypes.Gold)])
         { Wreck = (DropLootTypes.Gold, 5), EnemySize = 1.1f },
-        // Level 3 (zone 2), out to 105.
+        // Level 3 (zone 2), out to 105. Its islands' zones lie just past the old edge at 85.
         new(
             Islands:
             [
                 (-50f, 104f, Island(2, DropLootTypes.Gold, 20, 18f, 1.5f, 150f)),
-                (130f, 102f, Island(2, DropLootTypes.Gold, 18, 18f, 1.5f, 150f)),
+                (130f, 104f, Island(2, DropLootTypes.Gold, 18, 18f, 1.5f, 150f)),
             ],
             Enemies:
             [
@@ -83,18 +83,19 @@ internal sealed record SeaRing(
             EnemyToughness: 5f,
             Loot: [(10f, 114f, DropLootTypes.RubyRed), (-120f, 116f, DropLootTypes.RubyGreen)])
         { Wreck = (DropLootTypes.RubyRed, 3), EnemySize = 1.2f },
-        // Level 5 (zone 3), out to 140.
+        // Level 5 (zone 3), out to 140: its islands on the home side of the wide ring, so that the first trip out from
+        // the market is short.
         new(
             Islands:
             [
-                (20f, 143f, Island(2, DropLootTypes.RubyGreen, 12, 20f, 2f, 160f)),
-                (-90f, 144f, Island(2, DropLootTypes.RubyGreen, 13, 22f, 2f, 160f)),
-                (140f, 142f, Island(2, DropLootTypes.RubyGreen, 12, 20f, 2f, 160f)),
+                (178f, 143f, Island(2, DropLootTypes.RubyGreen, 12, 20f, 2f, 160f)),
+                (-150f, 144f, Island(2, DropLootTypes.RubyGreen, 13, 22f, 2f, 160f)),
+                (150f, 143f, Island(2, DropLootTypes.RubyGreen, 12, 20f, 2f, 160f)),
             ],
             Enemies:
             [
                 (-20f, 128f, null), (60f, 132f, new Vector3(12f, 0f, 8f)), (-125f, 127f, new Vector3(-10f, 0f, -10f)),
-                (175f, 132f, null), (-160f, 134f, new Vector3(14f, 0f, 0f)),
+                (20f, 132f, null), (-160f, 134f, new Vector3(14f, 0f, 0f)),
             ],
             EnemyToughness: 5.5f,
             Loot:
@@ -103,16 +104,17 @@ internal sealed record SeaRing(
                 (160f, 126f, DropLootTypes.RubyGreen),
             ])
         { Wreck = (DropLootTypes.RubyRed, 4), EnemySize = 1.25f },
-        Outer(level: 6, Island(1, DropLootTypes.RubyGreen, 16, 22f, 2f, 180f), Island(1, DropLootTypes.RubyGreen, 17, 22f, 2f, 180f), (DropLootTypes.RubyGreen, 3)),
-        Outer(level: 7, Island(1, DropLootTypes.RubyGreen, 11, 24f, 2f, 200f), Island(1, DropLootTypes.Diamond, 5, 24f, 2f, 200f), (DropLootTypes.RubyGreen, 4)),
-        Outer(level: 8, Island(1, DropLootTypes.Diamond, 7, 24f, 2f, 210f), Island(1, DropLootTypes.RubyGreen, 15, 24f, 2f, 210f), (DropLootTypes.RubyGreen, 5)),
-        Outer(level: 9, Island(1, DropLootTypes.Diamond, 12, 26f, 2f, 220f), Island(1, DropLootTypes.Diamond, 13, 26f, 2f, 220f), (DropLootTypes.Diamond, 3))
+        Outer(level: 6, Island(1, DropLootTypes.RubyGreen, 20, 22f, 2f, 160f), Island(1, DropLootTypes.RubyGreen, 21, 22f, 2f, 160f), (DropLootTypes.RubyGreen, 3)),
+        // Turned so that its green island lies on the home side, a short trip from the market.
+        Outer(level: 7, Island(1, DropLootTypes.RubyGreen, 20, 24f, 2f, 200f), Island(1, DropLootTypes.Diamond, 10, 24f, 2f, 200f), (DropLootTypes.RubyGreen, 4), turn: 185f),
+        Outer(level: 8, Island(1, DropLootTypes.Diamond, 6, 24f, 2f, 210f), Island(1, DropLootTypes.RubyGreen, 13, 24f, 2f, 210f), (DropLootTypes.RubyGreen, 5)),
+        Outer(level: 9, Island(1, DropLootTypes.Diamond, 11, 26f, 2f, 220f), Island(1, DropLootTypes.Diamond, 12, 26f, 2f, 220f), (DropLootTypes.Diamond, 3))
         with { Octopus = (100f, 182f, 3f) },
-        Outer(level: 10, Island(1, DropLootTypes.Diamond, 15, 26f, 2f, 230f), Island(1, DropLootTypes.Diamond, 16, 26f, 2f, 230f), (DropLootTypes.Diamond, 3)),
+        Outer(level: 10, Island(1, DropLootTypes.Diamond, 13, 26f, 2f, 230f), Island(1, DropLootTypes.Diamond, 14, 26f, 2f, 230f), (DropLootTypes.Diamond, 3)),
         Outer(level: 11, Island(1, DropLootTypes.Diamond, 19, 28f, 2f, 235f), Island(1, DropLootTypes.Diamond, 20, 28f, 2f, 235f), (DropLootTypes.Diamond, 4)),
-        Outer(level: 12, Island(1, DropLootTypes.Diamond, 31, 28f, 2f, 240f), Island(1, DropLootTypes.Diamond, 32, 28f, 2f, 240f), (DropLootTypes.Diamond, 4))
+        Outer(level: 12, Island(1, DropLootTypes.Diamond, 26, 28f, 2f, 240f), Island(1, DropLootTypes.Diamond, 27, 28f, 2f, 240f), (DropLootTypes.Diamond, 4))
         with { Octopus = (-60f, 215f, 5f) },
-        Outer(level: 13, Island(1, DropLootTypes.Diamond, 42, 30f, 2f, 240f), Island(1, DropLootTypes.Diamond, 43, 30f, 2f, 240f), (DropLootTypes.Diamond, 5)),
+        Outer(level: 13, Island(1, DropLootTypes.Diamond, 46, 30f, 2f, 240f), Island(1, DropLootTypes.Diamond, 47, 30f, 2f, 240f), (DropLootTypes.Diamond, 5)),
         Outer(level: 14, Island(1, DropLootTypes.Diamond, 56, 30f, 2f, 240f), Island(1, DropLootTypes.Diamond, 58, 30f, 2f, 240f), (DropLootTypes.Diamond, 6)),
     ];
 
@@ -122,28 +124,29 @@ internal sealed record SeaRing(
     /// <summary>
     /// One of the narrow outer rings that levels 6 to 14 open: two medium islands across the sea from each other with
     /// their zones in the ring, four enemies (two on patrol) and three floating spots of the dearest grades, each ring
-    /// turned by the golden angle from the one inside it so that neighbouring rings' islands lie far apart.
+    /// turned by the golden angle from the one inside it so that neighbouring rings' islands lie far apart, unless it is
+    /// given a <paramref name="turn"/> of its own.
     /// </summary>
-    static SeaRing Outer(int level, LootIslandSettings first, LootIslandSettings second, (DropLootTypes, int) wreck)
+    static SeaRing Outer(int level, LootIslandSettings first, LootIslandSettings second, (DropLootTypes, int) wreck, float? turn = null)
     {
         float inner = ZoneRecords.AllowedRadii[level - 1], outer = ZoneRecords.AllowedRadii[level];
         float middle = (inner + outer) * 0.5f;
-        float turn = level * 137.5f % 360f;
+        float facing = turn ?? level * 137.5f % 360f;
         // A medium island's zone lies about its shore and a little more in front of its middle.
         float islandAt = middle + MediumIslandZoneSetBack;
         int step = level - 5;
         return new SeaRing(
-            Islands: [(turn, islandAt, first), (turn + 180f, islandAt, second)],
+            Islands: [(facing, islandAt, first), (facing + 180f, islandAt, second)],
             Enemies:
             [
-                (turn + 60f, middle, null), (turn - 100f, middle, new Vector3(10f, 0f, 6f)),
-                (turn + 120f, middle, new Vector3(-8f, 0f, 10f)), (turn - 40f, middle, null),
+                (facing + 60f, middle, null), (facing - 100f, middle, new Vector3(10f, 0f, 6f)),
+                (facing + 120f, middle, new Vector3(-8f, 0f, 10f)), (facing - 40f, middle, null),
             ],
             EnemyToughness: 6f + step,
             Loot:
             [
-                (turn + 90f, middle, level >= 8 ? DropLootTypes.Diamond : DropLootTypes.RubyGreen),
-                (turn - 70f, middle, level >= 7 ? DropLootTypes.Diamond : DropLootTypes.RubyGreen), (turn + 150f, middle, DropLootTypes.Diamond),
+                (facing + 90f, middle, level >= 8 ? DropLootTypes.Diamond : DropLootTypes.RubyGreen),
+                (facing - 70f, middle, level >= 7 ? DropLootTypes.Diamond : DropLootTypes.RubyGreen), (facing + 150f, middle, DropLootTypes.Diamond),
             ])
         { Wreck = wreck, EnemySize = 1.25f + 0.05f * step };
     }
