@@ -42,8 +42,7 @@ if (args.Length > 0 && args[0] == "--bench-game-window")
 if (args.Length > 0 && args[0] == "--bench-render-profile")
 {
     var cases = args.Length == 4
-        ? new[] { (int.Parse(args[1].Split('x')[0], System.Globalization.CultureInfo.InvariantCulture), int.Parse(args[1].Split('x')[1], System.Globalization.CultureInfo.InvariantCulture),
-            Enum.Parse<Keel.RenderQuality>(args[2], ignoreCase: true), args[3] == "on") }
+        ? new[] { (WindowSize(args[1]).Width, WindowSize(args[1]).Height, Enum.Parse<Keel.RenderQuality>(args[2], ignoreCase: true), args[3] == "on") }
         : new[]
         {
             (1920, 1080, Keel.RenderQuality.Fast, true), (1920, 1080, Keel.RenderQuality.Fast, false),
@@ -63,10 +62,10 @@ if (args.Length > 0 && args[0] == "--bench-render-profile")
 // --bench-render-scales [WxH]: the game's window at full, three-quarter and half scale, in turn and twice, in one run.
 if (args.Length > 0 && args[0] == "--bench-render-scales")
 {
-    var size = (args.Length > 1 ? args[1] : "1920x1080").Split('x').Select(n => int.Parse(n, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+    var (width, height) = WindowSize(args.Length > 1 ? args[1] : "1920x1080");
     for (int round = 0; round < 2; round++)
         foreach (var quality in new[] { Keel.RenderQuality.Full, Keel.RenderQuality.Balanced, Keel.RenderQuality.Fast })
-            Console.WriteLine(PlunderIsles.Bench.Game.WindowFrameRateMeasurement.Run(size[0], size[1], antialiasing: true, quality, warmUpFrames: 120, measuredFrames: 300));
+            Console.WriteLine(PlunderIsles.Bench.Game.WindowFrameRateMeasurement.Run(width, height, antialiasing: true, quality, warmUpFrames: 120, measuredFrames: 300));
     return;
 }
 
@@ -124,3 +123,11 @@ if (args.Length > 0 && args[0] == "--bench-heap")
 
 // Every benchmark class of this assembly; pick with --filter, e.g. --filter '*Tick*'.
 BenchmarkSwitcher.FromAssembly(typeof(PlunderIsles.Bench.Engine.TickBenchmark).Assembly).Run(args);
+
+// "1920x1080" as a width and a height, for the window modes.
+static (int Width, int Height) WindowSize(string text)
+{
+    var parts = text.Split('x');
+    if (parts.Length != 2) throw new ArgumentException($"A window size is WIDTHxHEIGHT, e.g. 1920x1080, not '{text}'.");
+    return (int.Parse(parts[0], System.Globalization.CultureInfo.InvariantCulture), int.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture));
+}

@@ -40,7 +40,6 @@ internal sealed class PreferenceUpsert : IDisposable
         // start, in space the file already holds.
         if ((rc & 0xff) == raw.SQLITE_FULL && CheckpointAfterFullDisk()) rc = StepOnce();
         write.Result = rc;
-        write.Written = rc == raw.SQLITE_DONE;
         if (write.Written) _logCheckpointer.NoteWrite();
         else if (write.WordsFailure)
             write.Failure = new SqliteException(raw.sqlite3_errmsg(_connection.Handle).utf8_to_string(), rc, raw.sqlite3_extended_errcode(_connection.Handle));

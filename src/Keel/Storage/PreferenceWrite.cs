@@ -1,5 +1,6 @@
 using System.Text;
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 
 namespace Keel.Storage;
 
@@ -22,9 +23,9 @@ internal sealed class PreferenceWrite
 
     /// <summary>Whether the failure is to be worded: only the first of a run of refusals is, which keeps a full disk's refusals from allocating.</summary>
     public bool WordsFailure { get; set; }
-    public bool Written { get; set; }
     /// <summary>SQLite's result code of the last try.</summary>
     public int Result { get; set; }
+    public bool Written => Result == raw.SQLITE_DONE;
     public SqliteException? Failure { get; set; }
 
     public void Begin(string key, byte[] utf8Key, PreferenceType type)
