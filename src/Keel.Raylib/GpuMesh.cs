@@ -6,7 +6,8 @@ namespace Keel.Raylib;
 
 /// <summary>
 /// A Keel mesh's vertex and index buffers on the GPU. A mesh whose topology is unchanged is refreshed
-/// in place, channel by channel (UpdateMeshBuffer), so dynamic meshes never reallocate.
+/// in place, channel by channel (UpdateMeshBuffer), so dynamic meshes never reallocate. A still, flat-shaded mesh
+/// may go up welded (<see cref="FlatFaceWeld"/>), its channels gathered through the weld on every refresh.
 /// </summary>
 internal sealed unsafe class GpuMesh : IDisposable
 {
@@ -16,14 +17,23 @@ internal sealed unsafe class GpuMesh : IDisposable
 
     Raylib_cs.Mesh _mesh;
     int _vertices, _normals, _colors, _uv;
+    // The mesh vertex each GPU vertex copies, when the mesh went up welded; otherwise they match one to one.
+    readonly int[]? _sourceOf;
 
-    GpuMesh(Keel.Mesh source)
+    GpuMesh(Keel.Mesh source, bool flatFaces)
     {
         source.Validate();
-        int n = source.VertexCount;
+        Topology = source.TopologyVersion;
+        Tiles = TriangleTiles.For(source);
+        var drawn = new int[source.Triangles.Length];
+        if (Tiles is null) ClipSpace.CopyReversedWinding(source.Triangles, drawn);
+        else Tiles.WriteIndices(source.Triangles, drawn);
+        // A mesh that moves is refreshed every frame, so only a still one is worth the search.
+        var weld = flatFaces && !source.IsDynamic ? FlatFaceWeld.For(source, drawn) : null;
+        _sourceOf = weld?.SourceVertex;
+        int n = weld?.SourceVertex.Length ?? source.VertexCount;
         if (n > MaxVertices)
             throw new InvalidOperationException($"Mesh '{source.Name}' has {n} vertices; the window host draws at most {MaxVertices} per mesh, so split it.");
-        Topology = source.TopologyVersion;
         _mesh = new Raylib_cs.Mesh
         {
             VertexCount = n,
@@ -38,10 +48,9 @@ internal sealed unsafe class GpuMesh : IDisposable
         CopyNormals(source);
         CopyUv(source);
         CopyColors(source);
-        Tiles = TriangleTiles.For(source);
-        var indices = new Span<ushort>(_mesh.Indices, source.Triangles.Length);
-        if (Tiles is null) ClipSpace.CopyReversedWinding(source.Triangles, indices);
-        else Tiles.WriteIndices(source.Triangles, indices);
+        if (weld is not null) drawn = weld.Triangles;
+        var indices = new Span<ushort>(_mesh.Indices, drawn.Length);
+        for (int i = 0; i < drawn.Length; i++) indices[i] = (ushort)drawn[i];
         UploadMesh(ref _mesh, source.IsDynamic);
         Remember(source);
     }
@@ -53,7 +62,15 @@ internal sealed unsafe class GpuMesh : IDisposable
     public int Topology { get; }
     public long LastUsedFrame { get; set; }
 
-    public static GpuMesh Upload(Keel.Mesh source) => new(source);
+    /// <summary>True when corners at one place share a vertex and each face takes its look from its last corner (see <see cref="FlatFaceWeld"/>).</summary>
+    public bool FlatFaces => _sourceOf is not null;
+
+    /// <param name="flatFaces">Weld a still, flat-shaded mesh, for a surface drawn without a texture by the flat-face shader.</param>
+    public static GpuMesh Upload(Keel.Mesh source, bool flatFaces) => new(source, flatFaces);
+
+    /// <summary>False when the source has changed past what a refresh can carry: a new shape, or a welded mesh no longer flat shaded.</summary>
+    public bool Fits(Keel.Mesh source) => Topology == source.TopologyVersion
+        && (!FlatFaces || (_normals == source.NormalsVersion && _colors == source.ColorsVersion) || FlatFaceWeld.IsFlat(source));
 
     /// <summary>The size of the buffers on the GPU.</summary>
     public long Bytes => (long)_mesh.VertexCount * (3 + 3 + 2 + 1) * sizeof(float) + _mesh.TriangleCount * 3L * sizeof(ushort);
@@ -101,22 +118,21 @@ internal sealed unsafe class GpuMesh : IDisposable
         _uv = source.UvVersion;
     }
 
-    void CopyPositions(Keel.Mesh source) =>
-        source.Vertices.AsSpan().CopyTo(new Span<Vector3>(_mesh.Vertices, _mesh.VertexCount));
+    void CopyPositions(Keel.Mesh source) => Gather(source.Vertices, new Span<Vector3>(_mesh.Vertices, _mesh.VertexCount));
 
     // Missing channels are filled so every shader input has data: normals up, uv zero, colours white.
     void CopyNormals(Keel.Mesh source)
     {
         var target = new Span<Vector3>(_mesh.Normals, _mesh.VertexCount);
         if (source.Normals.Length == 0) target.Fill(Vector3.UnitY);
-        else source.Normals.AsSpan().CopyTo(target);
+        else Gather(source.Normals, target);
     }
 
     void CopyUv(Keel.Mesh source)
     {
         var target = new Span<Vector2>(_mesh.TexCoords, _mesh.VertexCount);
         if (source.Uv.Length == 0) target.Clear();
-        else source.Uv.AsSpan().CopyTo(target);
+        else Gather(source.Uv, target);
     }
 
     void CopyColors(Keel.Mesh source)
@@ -127,13 +143,23 @@ internal sealed unsafe class GpuMesh : IDisposable
             target.Fill(255);
             return;
         }
-        for (int i = 0; i < source.Colors.Length; i++)
+        for (int i = 0; i < _mesh.VertexCount; i++)
         {
-            var c = source.Colors[i];
+            var c = source.Colors[_sourceOf?[i] ?? i];
             target[i * 4] = RaylibColor.ToByte(c.R);
             target[i * 4 + 1] = RaylibColor.ToByte(c.G);
             target[i * 4 + 2] = RaylibColor.ToByte(c.B);
             target[i * 4 + 3] = RaylibColor.ToByte(c.A);
         }
+    }
+
+    void Gather<T>(T[] channel, Span<T> target)
+    {
+        if (_sourceOf is null)
+        {
+            channel.AsSpan().CopyTo(target);
+            return;
+        }
+        for (int i = 0; i < target.Length; i++) target[i] = channel[_sourceOf[i]];
     }
 }

@@ -5,15 +5,17 @@ namespace Keel.Raylib;
 
 /// <summary>
 /// Our one surface shader: texture × material colour × vertex colour, lit by one directional light (Lambert)
-/// plus a sky-to-ground ambient, with an optional shine and overlay, hazed with distance. It comes in two compiled
-/// variants (<see cref="SurfaceProgram"/>): lit per vertex, and facet shaded per pixel for materials that ask for it.
-/// A frame's draws stay in one variant until a material needs the other, and only changed uniforms and textures are
+/// plus a sky-to-ground ambient, with an optional shine and overlay, hazed with distance. It comes in three compiled
+/// variants (<see cref="SurfaceProgram"/>, <see cref="SurfaceShading"/>): lit per vertex, the same with each face
+/// whole for welded meshes, and facet shaded per pixel for materials that ask for it.
+/// A frame's draws stay in one variant until a draw needs another, and only changed uniforms and textures are
 /// sent, which matters with software rendering, where every state change and every pixel's work costs.
 /// </summary>
 internal sealed class LitShader(RenderProfile profile) : IDisposable
 {
-    readonly SurfaceProgram _lit = new(facetShading: false, profile);
-    readonly SurfaceProgram _faceted = new(facetShading: true, profile);
+    readonly SurfaceProgram _lit = new(SurfaceShading.PerVertex, profile);
+    readonly SurfaceProgram _flatFaces = new(SurfaceShading.FlatFaces, profile);
+    readonly SurfaceProgram _faceted = new(SurfaceShading.Facets, profile);
     SurfaceProgram? _current;
 
     /// <summary>Binds the shader for a run of draws seen from <paramref name="eye"/> in <paramref name="lighting"/>; <see cref="End"/> unbinds it.</summary>
@@ -21,6 +23,8 @@ internal sealed class LitShader(RenderProfile profile) : IDisposable
     {
         _faceted.Use();
         _faceted.BeginFrame(lighting, eye);
+        _flatFaces.Use();
+        _flatFaces.BeginFrame(lighting, eye);
         _lit.Use();
         _lit.BeginFrame(lighting, eye);
         _current = _lit;
@@ -37,7 +41,7 @@ internal sealed class LitShader(RenderProfile profile) : IDisposable
     /// <summary>Sets up one mesh with a material's look for <see cref="DrawTriangles"/>.</summary>
     public void Bind(GpuMesh mesh, Matrix4x4 model, Matrix4x4 viewProjection, Keel.Material material, Keel.Color overlay, uint textureId)
     {
-        var program = material.FacetShading > 0f ? _faceted : _lit;
+        var program = material.FacetShading > 0f ? _faceted : mesh.FlatFaces ? _flatFaces : _lit;
         if (program != _current)
         {
             program.Use();
@@ -69,6 +73,7 @@ internal sealed class LitShader(RenderProfile profile) : IDisposable
     public void Dispose()
     {
         _lit.Dispose();
+        _flatFaces.Dispose();
         _faceted.Dispose();
     }
 }

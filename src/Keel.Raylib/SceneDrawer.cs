@@ -153,7 +153,10 @@ internal sealed class SceneDrawer : IDisposable
         if (mesh.TriangleCount == 0) return;
         bool large = mesh.TriangleCount >= TriangleTiles.MinTriangles && material.Surface == SurfaceType.Opaque;
         if (large) _profile.BeginInnerSection();
-        bool uploaded = _gpu.TryMesh(mesh, out var gpu);
+        // Welded where it can be (still, flat-shaded meshes: see GpuMesh), for surfaces that need neither
+        // texture coordinates nor light per pixel.
+        bool flatFaces = material.Texture is null && material.FacetShading == 0f;
+        bool uploaded = _gpu.TryMesh(mesh, flatFaces, out var gpu);
         if (!uploaded || gpu.Tiles is not { } tiles)
         {
             if (large) _profile.EndInnerSection(RenderSection.LargeSurfaceRefresh);

@@ -10,9 +10,10 @@ namespace Keel.Raylib;
 /// </summary>
 internal sealed unsafe class SurfaceProgram : IDisposable
 {
-    // Everything but the texture is worked out per vertex, where it costs least: the art is flat shaded, each
-    // triangle with its own vertices, so its light is the same at every corner. What reaches the pixel is what the
-    // texture is multiplied by and what is added to it: colour, light, the overlay's and the haze's shares.
+    // Everything but the texture is worked out per vertex, where it costs least: the art is flat shaded, so its light
+    // is the same at every corner. What reaches the pixel is what the texture is multiplied by and what is added to it:
+    // colour, light, the overlay's and the haze's shares. With flat faces (a welded, untextured mesh, see
+    // FlatFaceWeld) the pixel takes its face's last corner's colour whole, haze and glint included.
     // Facet shading instead blends, per pixel, the vertex normal's light (worked out per vertex) with the light of
     // the triangle's true slope, for surfaces whose vertices move. Blending the two lights rather than the two
     // normals looks the same and spares the pixel a second normalisation and a second lighting.
@@ -37,9 +38,13 @@ internal sealed unsafe class SurfaceProgram : IDisposable
         uniform vec4 hazeColor;
         uniform vec2 hazeRange;
         uniform float facetShading;
+        #ifdef FLAT_FACES
+        flat out vec4 fragColor;
+        #else
         out vec2 fragTexCoord;
         out vec4 fragMul;
         out vec3 fragAdd;
+        #endif
         #ifdef FACET_SHADING
         out vec3 fragToEye;
         out vec3 fragLight;
@@ -65,20 +70,33 @@ internal sealed unsafe class SurfaceProgram : IDisposable
             }
             // The ambient blends from the ground's light to the sky's as the surface turns up.
             vec3 light = mix(ambientGround, ambientColor, normal.y * 0.5 + 0.5) + lightColor * max(dot(normal, -lightDirection), 0.0);
-            #ifdef FACET_SHADING
+            vec3 add = shineLight * keep + overlay.rgb * overlay.a * (1.0 - haze) + hazeColor.rgb * haze;
+            #if defined(FLAT_FACES)
+            fragColor = vec4(base.rgb * light * keep + add, base.a);
+            #elif defined(FACET_SHADING)
             fragToEye = viewPosition - (matModel * vec4(vertexPosition, 1.0)).xyz;
             fragLight = light * (1.0 - facetShading);
             fragMul = vec4(base.rgb * keep, base.a);
             #else
             fragMul = vec4(base.rgb * light * keep, base.a);
             #endif
-            fragAdd = shineLight * keep + overlay.rgb * overlay.a * (1.0 - haze) + hazeColor.rgb * haze;
+            #ifndef FLAT_FACES
+            fragAdd = add;
             fragTexCoord = vertexTexCoord * textureScale + textureOffset;
+            #endif
             gl_Position = clip;
         }
         """;
 
     const string FragmentCode = """
+        out vec4 finalColor;
+        #ifdef FLAT_FACES
+        flat in vec4 fragColor;
+        void main()
+        {
+            finalColor = fragColor;
+        }
+        #else
         in vec2 fragTexCoord;
         in vec4 fragMul;
         in vec3 fragAdd;
@@ -92,7 +110,6 @@ internal sealed unsafe class SurfaceProgram : IDisposable
         uniform vec3 ambientColor;
         uniform vec3 ambientGround;
         #endif
-        out vec4 finalColor;
         void main()
         {
             vec4 texel = texture(texture0, fragTexCoord);
@@ -107,6 +124,7 @@ internal sealed unsafe class SurfaceProgram : IDisposable
             finalColor = vec4(texel.rgb * fragMul.rgb + fragAdd, texel.a * fragMul.a);
             #endif
         }
+        #endif
         """;
 
     readonly Shader _shader;
@@ -118,10 +136,12 @@ internal sealed unsafe class SurfaceProgram : IDisposable
 
     readonly RenderProfile _profile;
 
-    public SurfaceProgram(bool facetShading, RenderProfile profile)
+    public SurfaceProgram(SurfaceShading shading, RenderProfile profile)
     {
         _profile = profile;
-        string header = "#version 330\n" + (facetShading ? "#define FACET_SHADING\n" : "");
+        string header = "#version 330\n"
+            + (shading == SurfaceShading.Facets ? "#define FACET_SHADING\n" : "")
+            + (shading == SurfaceShading.FlatFaces ? "#define FLAT_FACES\n" : "");
         _shader = LoadShaderFromMemory(header + VertexCode, header + FragmentCode);
         if (!IsShaderValid(_shader))
             throw new InvalidOperationException("The lit surface shader did not compile; the window host needs OpenGL 3.3.");

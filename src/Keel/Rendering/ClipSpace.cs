@@ -40,13 +40,14 @@ internal static class ClipSpace
     }
 
     /// <summary>Reverses each triangle (a, b, c) to (a, c, b): clockwise-front here, counter-clockwise for OpenGL.</summary>
-    public static void CopyReversedWinding(ReadOnlySpan<int> triangles, Span<ushort> output)
+    public static void CopyReversedWinding(ReadOnlySpan<int> triangles, Span<int> output)
     {
         for (int i = 0; i + 2 < triangles.Length; i += 3)
         {
-            output[i] = (ushort)triangles[i];
-            output[i + 1] = (ushort)triangles[i + 2];
-            output[i + 2] = (ushort)triangles[i + 1];
+            output[i] = triangles[i];
+            output[i + 1] = triangles[i + 2];
+            output[i + 2] = triangles[i + 1];
         }
     }
+
 }

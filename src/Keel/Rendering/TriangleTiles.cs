@@ -88,14 +88,14 @@ internal sealed class TriangleTiles
     public (Vector3 Center, float Radius) Bounds(int tile) => (_centers[tile], _radii[tile]);
 
     /// <summary>The index buffer in tile order, each triangle's winding reversed for OpenGL.</summary>
-    public void WriteIndices(ReadOnlySpan<int> triangles, Span<ushort> output)
+    public void WriteIndices(ReadOnlySpan<int> triangles, Span<int> output)
     {
         for (int slot = 0; slot < _order.Length; slot++)
         {
             int source = 3 * _order[slot], target = 3 * slot;
-            output[target] = (ushort)triangles[source];
-            output[target + 1] = (ushort)triangles[source + 2];
-            output[target + 2] = (ushort)triangles[source + 1];
+            output[target] = triangles[source];
+            output[target + 1] = triangles[source + 2];
+            output[target + 2] = triangles[source + 1];
         }
     }
 

@@ -25,7 +25,7 @@ public class CullingTests
     {
         var grid = MeshKit.PlaneGrid(100f, 100f, 64, 64);
         var tiles = TriangleTiles.For(grid)!;
-        var indices = new ushort[grid.Triangles.Length];
+        var indices = new int[grid.Triangles.Length];
         tiles.WriteIndices(grid.Triangles, indices);
         tiles.UpdateBounds(grid);
 

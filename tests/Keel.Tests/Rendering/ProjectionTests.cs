@@ -89,7 +89,7 @@ public class ProjectionTests
         var world = TestWorlds.Create();
         var camera = CameraAt(world, new Vector3(0f, 0f, -5f), Quaternion.Identity);
         var box = MeshKit.Box(1f);
-        var rewound = new ushort[box.Triangles.Length];
+        var rewound = new int[box.Triangles.Length];
         ClipSpace.CopyReversedWinding(box.Triangles, rewound);
 
         int facing = 0;
