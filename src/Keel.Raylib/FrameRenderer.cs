@@ -5,7 +5,8 @@ namespace Keel.Raylib;
 
 /// <summary>
 /// One frame's picture of a world: clear to the main camera's colour, the 3D scene through it, then the UI. Below full
-/// quality the scene is drawn smaller and stretched over the window; the UI is always drawn at the window's size.
+/// quality the scene is drawn smaller and stretched over the window; at full quality with antialiasing it is drawn
+/// into a multisampled picture and resolved into the window. The UI is always drawn at the window's size.
 /// The scale follows the world's <see cref="DisplayControl"/>, which is told the scale each frame was drawn at.
 /// </summary>
 internal sealed class FrameRenderer : IDisposable
@@ -20,12 +21,15 @@ internal sealed class FrameRenderer : IDisposable
     readonly FontSet _fonts;
     readonly UIDrawer _ui;
     readonly SceneTarget _target = new();
+    readonly MultisampledSceneTarget? _multisampled;
     readonly AutomaticRenderScale _automatic = new();
     readonly float _targetFrameSeconds;
 
     /// <param name="targetFrameSeconds">The frame time the automatic quality keeps to (the display's refresh).</param>
-    public FrameRenderer(World world, float targetFrameSeconds)
+    /// <param name="antialiasing">Four samples a pixel for the scene at full scale (the window has one).</param>
+    public FrameRenderer(World world, float targetFrameSeconds, bool antialiasing)
     {
+        if (antialiasing) _multisampled = new MultisampledSceneTarget(world.Log);
         _world = world;
         _targetFrameSeconds = targetFrameSeconds;
         _profile = world.Service<RenderProfile>();
@@ -62,6 +66,14 @@ internal sealed class FrameRenderer : IDisposable
             _target.EndAndPresent(screen.Width, screen.Height);
             _profile.EndSection(RenderSection.SceneUpscale);
         }
+        else if (camera is not null && _multisampled is not null && _multisampled.Begin(screen.Width, screen.Height))
+        {
+            ClearBackground(clear);
+            _scene.Draw(_world, camera);
+            _profile.BeginSection();
+            _multisampled.EndAndResolve();
+            _profile.EndSection(RenderSection.SceneUpscale);
+        }
         else
         {
             ClearBackground(clear);
@@ -77,6 +89,7 @@ internal sealed class FrameRenderer : IDisposable
     public void Dispose()
     {
         _target.Dispose();
+        _multisampled?.Dispose();
         _scene.Dispose();
         _fonts.Dispose();
         _gpu.Dispose();

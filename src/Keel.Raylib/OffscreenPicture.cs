@@ -64,7 +64,8 @@ public static class OffscreenPicture
         {
             // A picture is drawn once, at full size: no frame rate to keep.
             world.Service<DisplayControl>().QualityOverride = RenderQuality.Full;
-            using (var renderer = new FrameRenderer(world, 1f / 60f))
+            // Supersampled instead of multisampled: the picture is the target, not the window.
+            using (var renderer = new FrameRenderer(world, 1f / 60f, antialiasing: false))
             {
                 BeginTextureMode(target);
                 renderer.Draw(1f / 60f);

@@ -12,6 +12,7 @@ public enum RenderSection
     Transparent,
     Particles,
     Veils,
+    /// <summary>Laying the scene's picture over the window: stretched below full scale, resolved from its samples at full scale with antialiasing.</summary>
     SceneUpscale,
     UI,
 }

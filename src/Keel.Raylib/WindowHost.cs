@@ -39,7 +39,6 @@ public sealed class WindowHost(World world, WindowOptions options)
     {
         var flags = ConfigFlags.ResizableWindow;
         if (Options.Vsync) flags |= ConfigFlags.VSyncHint;
-        if (Options.Antialiasing) flags |= ConfigFlags.Msaa4xHint;
         // Raylib goes on after a failed start of its windowing library and crashes: ask first.
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
@@ -76,7 +75,7 @@ public sealed class WindowHost(World world, WindowOptions options)
             display.Opened(World.Service<DisplayControl>());
             World.UseInputSource(new RaylibInput());
             LaunchClock.Mark(World.Log, "the window placed");
-            using var renderer = new FrameRenderer(World, 1f / RaylibDisplayWindow.RefreshRate());
+            using var renderer = new FrameRenderer(World, 1f / RaylibDisplayWindow.RefreshRate(), Options.Antialiasing);
             LaunchClock.Mark(World.Log, "the renderer made (shaders)");
             Loop(renderer, display, new FrameTimeOverlay(World), new CaptureToast());
         }
