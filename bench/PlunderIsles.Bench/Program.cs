@@ -20,18 +20,24 @@ if (args.Length > 0 && args[0] == "--bench-game")
 // size beside the bare sea-plane reference measured in the same run, so the figures read as a ratio of the machine's floor.
 if (args.Length > 0 && args[0] == "--bench-game-window")
 {
-    foreach (var (width, height) in new[] { (540, 960), (1920, 1080) })
+    // raylib keeps a window's request for antialiasing samples for every later window of the process, and the game's
+    // window asks for none (its scene has its own), so the references, which ask for them, are measured last.
+    var sizes = new[] { (540, 960), (1920, 1080) };
+    var games = new List<PlunderIsles.Bench.Game.WindowFrameRateMeasurement.Result>();
+    foreach (var (width, height) in sizes)
+        foreach (var quality in new[] { Keel.RenderQuality.Full, Keel.RenderQuality.Automatic })
+        {
+            games.Add(PlunderIsles.Bench.Game.WindowFrameRateMeasurement.Run(width, height, antialiasing: true, quality));
+            Console.WriteLine(games[^1]);
+        }
+    Console.WriteLine(PlunderIsles.Bench.Game.WindowFrameRateMeasurement.Run(540, 960, antialiasing: false));
+    foreach (var (width, height) in sizes)
     {
         double reference = SeaPlaneReference.Run(width, height, antialiasing: true, warmUpFrames: 120, measuredFrames: 600);
         Console.WriteLine(SeaPlaneReference.Describe(width, height, antialiasing: true, reference));
-        foreach (var quality in new[] { Keel.RenderQuality.Full, Keel.RenderQuality.Automatic })
-        {
-            var game = PlunderIsles.Bench.Game.WindowFrameRateMeasurement.Run(width, height, antialiasing: true, quality);
-            Console.WriteLine(FormattableString.Invariant($"{game} = {game.FramesPerSecond / reference:0.00} x the reference"));
-        }
+        foreach (var game in games.Where(g => g.Width == width))
+            Console.WriteLine(FormattableString.Invariant($"  game {game.Quality}: {game.FramesPerSecond:0.0} frames/s = {game.FramesPerSecond / reference:0.00} x the reference"));
     }
-    var unsmoothed = PlunderIsles.Bench.Game.WindowFrameRateMeasurement.Run(540, 960, antialiasing: false);
-    Console.WriteLine(unsmoothed);
     return;
 }
 
