@@ -2,8 +2,9 @@ namespace Keel;
 
 /// <summary>
 /// Chooses the scene's render scale from the frame times: a step down as soon as half a second of frames runs slower
-/// than the target, a step up after the target has held for a while. A step up that fails at once makes the next try
-/// wait twice as long, so a scale the machine cannot hold is not tried again every few seconds.
+/// than the target, a step up after the target has held for a while. A step up that does not hold the target at once
+/// is taken back and makes the next try wait twice as long, so a scale the machine cannot hold is neither kept a little
+/// short of the rate nor tried again every few seconds.
 /// </summary>
 public sealed class AutomaticRenderScale
 {
@@ -43,7 +44,7 @@ public sealed class AutomaticRenderScale
         float window = _windowSeconds;
         _windowSeconds = 0f;
         _windowFrames = 0;
-        if (average > targetSeconds * SlowShare)
+        if (average > targetSeconds * SlowShare || (_justRaised && average > targetSeconds * HoldingShare))
         {
             if (_justRaised) _waitSeconds = MathF.Min(_waitSeconds * 2f, LongestWaitSeconds);
             _justRaised = false;

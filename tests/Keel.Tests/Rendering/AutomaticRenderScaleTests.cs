@@ -58,6 +58,22 @@ public class AutomaticRenderScaleTests
     }
 
     [Fact]
+    public void A_step_up_that_only_nearly_holds_the_rate_is_taken_back()
+    {
+        // 60 fps at 0.75, 57 at 0.875: a wobble at a scale it holds is let be, but a raise must hold the rate to stay.
+        var scale = new AutomaticRenderScale();
+        Run(scale, 1f / 50f, 1.01f);
+        float time = 0f;
+        while (time < 60f)
+        {
+            float frame = scale.Scale > 0.76f ? 1f / 57f : Target;
+            scale.Update(frame, Target);
+            time += frame;
+        }
+        Assert.Equal(0.75f, scale.Scale, 3);
+    }
+
+    [Fact]
     public void A_stall_is_not_taken_for_slow_drawing()
     {
         var scale = new AutomaticRenderScale();
