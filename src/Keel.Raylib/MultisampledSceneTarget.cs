@@ -14,9 +14,11 @@ internal sealed class MultisampledSceneTarget(EngineLog log) : IDisposable
     const int Samples = 4;
 
     GlMultisample? _gl;
-    bool _looked, _broken;
+    bool _looked;
     uint _framebuffer, _color, _depth;
     int _width, _height;
+    // A size the driver would not make: tried again once the window has another.
+    (int Width, int Height) _refused;
 
     /// <summary>Starts drawing into the picture; false where it cannot be made, and the scene goes straight to the window.</summary>
     public bool Begin(int width, int height)
@@ -26,7 +28,7 @@ internal sealed class MultisampledSceneTarget(EngineLog log) : IDisposable
             _looked = true;
             _gl = GlMultisample.TryLoad(log);
         }
-        if (_gl is null || _broken) return false;
+        if (_gl is null || width < 1 || height < 1 || (width, height) == _refused) return false;
         if (_framebuffer == 0 || width != _width || height != _height)
         {
             Unload();
@@ -58,9 +60,9 @@ internal sealed class MultisampledSceneTarget(EngineLog log) : IDisposable
         _width = width;
         _height = height;
         if (complete) return true;
-        log.Warning($"Antialiasing is off: the driver refused a {Samples}-sample {width} x {height} picture.");
+        log.Warning($"Antialiasing is off at {width} x {height}: the driver refused a {Samples}-sample picture of that size.");
         Unload();
-        _broken = true;
+        _refused = (width, height);
         return false;
     }
 
