@@ -38,10 +38,17 @@ internal sealed unsafe class GlMultisample
     /// <summary>The calls, or null (logged) where the platform's OpenGL does not give them all; call with the window's context current.</summary>
     public static GlMultisample? TryLoad(EngineLog log)
     {
+        // On Linux the calls are the system library's exports; Windows hands them out through the current context.
+        nint library = 0;
+        if (!OperatingSystem.IsWindows() && !NativeLibrary.TryLoad("libGL.so.1", out library))
+        {
+            log.Warning("Antialiasing is off: the system's OpenGL library (libGL.so.1) did not load.");
+            return null;
+        }
         var at = new nint[Names.Length];
         for (int i = 0; i < Names.Length; i++)
         {
-            at[i] = Find(Names[i]);
+            at[i] = library == 0 ? WglGetProcAddress(Names[i]) : NativeLibrary.TryGetExport(library, Names[i], out var address) ? address : 0;
             if (at[i] != 0) continue;
             log.Warning($"Antialiasing is off: OpenGL gives no {Names[i]}.");
             return null;
@@ -73,13 +80,6 @@ internal sealed unsafe class GlMultisample
     /// <summary>Copies the bound read framebuffer's colour onto the bound draw framebuffer, resolving its samples.</summary>
     public void ResolveColor(int width, int height) =>
         _blitFramebuffer(0, 0, width, height, 0, 0, width, height, ColorBufferBit, Nearest);
-
-    static nint Find(string name)
-    {
-        if (OperatingSystem.IsWindows()) return WglGetProcAddress(name);
-        if (!NativeLibrary.TryLoad("libGL.so.1", out var library)) return 0;
-        return NativeLibrary.TryGetExport(library, name, out var address) ? address : 0;
-    }
 
     [DllImport("opengl32.dll", EntryPoint = "wglGetProcAddress", CharSet = CharSet.Ansi, BestFitMapping = false)]
     static extern nint WglGetProcAddress(string name);

@@ -49,5 +49,4 @@ internal static class ClipSpace
             output[i + 2] = triangles[i + 1];
         }
     }
-
 }
