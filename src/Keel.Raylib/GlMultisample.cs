@@ -1,11 +1,9 @@
-using System.Runtime.InteropServices;
-
 namespace Keel.Raylib;
 
 /// <summary>
 /// The OpenGL calls for a multisampled off-screen picture, which raylib does not make: render buffers with samples,
-/// and the blit that resolves them. Found in the system's OpenGL library (Linux) or through the context (Windows)
-/// once a context is current; <see cref="TryLoad"/> gives none where one is missing.
+/// and the blit that resolves them. Found through <see cref="SystemGl"/> once a context is current; <see cref="TryLoad"/>
+/// gives none where one is missing.
 /// </summary>
 internal sealed unsafe class GlMultisample
 {
@@ -38,17 +36,15 @@ internal sealed unsafe class GlMultisample
     /// <summary>The calls, or null (logged) where the platform's OpenGL does not give them all; call with the window's context current.</summary>
     public static GlMultisample? TryLoad(EngineLog log)
     {
-        // On Linux the calls are the system library's exports; Windows hands them out through the current context.
-        nint library = 0;
-        if (!OperatingSystem.IsWindows() && !NativeLibrary.TryLoad("libGL.so.1", out library))
+        if (!SystemGl.Loaded)
         {
-            log.Warning("Antialiasing is off: the system's OpenGL library (libGL.so.1) did not load.");
+            log.Warning($"Antialiasing is off: the system's OpenGL library ({SystemGl.LibraryName}) did not load.");
             return null;
         }
         var at = new nint[Names.Length];
         for (int i = 0; i < Names.Length; i++)
         {
-            at[i] = library == 0 ? WglGetProcAddress(Names[i]) : NativeLibrary.TryGetExport(library, Names[i], out var address) ? address : 0;
+            at[i] = SystemGl.Export(Names[i]);
             if (at[i] != 0) continue;
             log.Warning($"Antialiasing is off: OpenGL gives no {Names[i]}.");
             return null;
@@ -80,7 +76,4 @@ internal sealed unsafe class GlMultisample
     /// <summary>Copies the bound read framebuffer's colour onto the bound draw framebuffer, resolving its samples.</summary>
     public void ResolveColor(int width, int height) =>
         _blitFramebuffer(0, 0, width, height, 0, 0, width, height, ColorBufferBit, Nearest);
-
-    [DllImport("opengl32.dll", EntryPoint = "wglGetProcAddress", CharSet = CharSet.Ansi, BestFitMapping = false)]
-    static extern nint WglGetProcAddress(string name);
 }

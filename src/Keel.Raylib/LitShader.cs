@@ -16,6 +16,7 @@ internal sealed class LitShader(RenderProfile profile) : IDisposable
     readonly SurfaceProgram _lit = new(SurfaceShading.PerVertex, profile);
     readonly SurfaceProgram _flatFaces = new(SurfaceShading.FlatFaces, profile);
     readonly SurfaceProgram _faceted = new(SurfaceShading.Facets, profile);
+    readonly DrawQueueFlush _queue = new();
     SurfaceProgram? _current;
 
     /// <summary>Binds the shader for a run of draws seen from <paramref name="eye"/> in <paramref name="lighting"/>; <see cref="End"/> unbinds it.</summary>
@@ -60,6 +61,7 @@ internal sealed class LitShader(RenderProfile profile) : IDisposable
     {
         Rlgl.DrawVertexArrayElements(first * 3, count * 3, null);
         profile.CountDraw(count);
+        _queue.Sent(count);
     }
 
     public void End()

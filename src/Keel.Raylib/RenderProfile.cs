@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Runtime.InteropServices;
 using System.Text;
 
 namespace Keel.Raylib;
@@ -125,8 +124,7 @@ public sealed class RenderProfile
         if (!_finishLooked)
         {
             _finishLooked = true;
-            string library = OperatingSystem.IsWindows() ? "opengl32.dll" : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL" : "libGL.so.1";
-            if (NativeLibrary.TryLoad(library, out var handle)) NativeLibrary.TryGetExport(handle, "glFinish", out _finish);
+            _finish = SystemGl.Export("glFinish");
         }
         if (_finish != 0) ((delegate* unmanaged<void>)_finish)();
     }
