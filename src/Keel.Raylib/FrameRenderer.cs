@@ -5,8 +5,9 @@ namespace Keel.Raylib;
 
 /// <summary>
 /// One frame's picture of a world: clear to the main camera's colour, the 3D scene through it, then the UI. Below full
-/// quality the scene is drawn smaller and stretched over the window; at full quality with antialiasing it is drawn
-/// into a multisampled picture and resolved into the window. The UI is always drawn at the window's size.
+/// quality the scene is drawn smaller and stretched over the window; at full scale with antialiasing it is drawn
+/// into a multisampled picture and resolved into the window (the automatic quality drops the antialiasing first, see
+/// <see cref="AutomaticRenderScale"/>). The UI is always drawn at the window's size.
 /// The scale follows the world's <see cref="DisplayControl"/>, which is told the scale each frame was drawn at.
 /// </summary>
 internal sealed class FrameRenderer : IDisposable
@@ -22,7 +23,7 @@ internal sealed class FrameRenderer : IDisposable
     readonly UIDrawer _ui;
     readonly SceneTarget _target = new();
     readonly MultisampledSceneTarget? _multisampled;
-    readonly AutomaticRenderScale _automatic = new();
+    readonly AutomaticRenderScale _automatic;
     readonly float _targetFrameSeconds;
 
     /// <param name="targetFrameSeconds">The frame time the automatic quality keeps to (the display's refresh).</param>
@@ -30,6 +31,7 @@ internal sealed class FrameRenderer : IDisposable
     public FrameRenderer(World world, float targetFrameSeconds, bool antialiasing)
     {
         if (antialiasing) _multisampled = new MultisampledSceneTarget(world.Log);
+        _automatic = new AutomaticRenderScale(antialiasing);
         _world = world;
         _targetFrameSeconds = targetFrameSeconds;
         _profile = world.Service<RenderProfile>();
@@ -43,14 +45,17 @@ internal sealed class FrameRenderer : IDisposable
     public void Draw(float frameSeconds)
     {
         var display = _world.Service<DisplayControl>();
-        float scale = display.EffectiveQuality switch
+        var quality = display.EffectiveQuality;
+        float scale = quality switch
         {
             RenderQuality.Full => 1f,
             RenderQuality.Balanced => BalancedScale,
             RenderQuality.Fast => FastScale,
             _ => _automatic.Update(frameSeconds, _targetFrameSeconds),
         };
+        bool antialiased = quality != RenderQuality.Automatic || _automatic.Antialiased;
         display.RenderScale = scale;
+        display.Antialiased = false;
 
         var camera = _world.MainCamera;
         var clear = RaylibColor.From(camera?.ClearColor ?? Color.Black);
@@ -66,8 +71,9 @@ internal sealed class FrameRenderer : IDisposable
             _target.EndAndPresent(screen.Width, screen.Height);
             _profile.EndSection(RenderSection.SceneUpscale);
         }
-        else if (camera is not null && _multisampled is not null && _multisampled.Begin(screen.Width, screen.Height))
+        else if (camera is not null && antialiased && _multisampled is not null && _multisampled.Begin(screen.Width, screen.Height))
         {
+            display.Antialiased = true;
             ClearBackground(clear);
             _scene.Draw(_world, camera);
             _profile.BeginSection();

@@ -15,10 +15,10 @@ namespace PlunderIsles.Bench.Game;
 internal static class WindowFrameRateMeasurement
 {
     public sealed record Result(int Width, int Height, bool Antialiasing, RenderQuality Quality, double FramesPerSecond, double MeanMilliseconds,
-        double MedianMilliseconds, double P95Milliseconds, float FinalScale, int Frames, string Profile)
+        double MedianMilliseconds, double P95Milliseconds, float FinalScale, bool FinalAntialiased, int Frames, string Profile)
     {
         public override string ToString() => string.Create(CultureInfo.InvariantCulture,
-            $"game under the autopilot at {Width}x{Height}, antialiasing {(Antialiasing ? "4x" : "off")}, quality {Quality} (scale {FinalScale:0.###} at the end): " +
+            $"game under the autopilot at {Width}x{Height}, antialiasing {(Antialiasing ? "4x" : "off")}, quality {Quality} (scale {FinalScale:0.###}{(FinalAntialiased ? " antialiased" : "")} at the end): " +
             $"{FramesPerSecond:0.0} frames/s, {MeanMilliseconds:0.00} ms/frame (median {MedianMilliseconds:0.00}, 95th percentile {P95Milliseconds:0.00} ms) over {Frames} frames");
     }
 
@@ -50,7 +50,7 @@ internal static class WindowFrameRateMeasurement
         host.Run();
         Array.Sort(times);
         double mean = times.Average();
-        return new Result(width, height, antialiasing, quality, 1000.0 / mean, mean, times[measuredFrames / 2], times[measuredFrames * 95 / 100], display.RenderScale, measuredFrames,
+        return new Result(width, height, antialiasing, quality, 1000.0 / mean, mean, times[measuredFrames / 2], times[measuredFrames * 95 / 100], display.RenderScale, display.Antialiased, measuredFrames,
             profile.Describe(mean));
     }
 }

@@ -4,7 +4,8 @@ namespace Keel.Hosting;
 /// What the game asks of the display, as a world service (<c>world.Service&lt;DisplayControl&gt;()</c>): the window
 /// host reads it at the start of every frame and applies what changed (<see cref="DisplayApplier"/>); the headless
 /// host ignores it. When the window opens, <see cref="Fullscreen"/> and <see cref="IsFullscreen"/> are set to how it
-/// opened. The host writes back what it actually did (<see cref="RenderScale"/>, <see cref="IsFullscreen"/>).
+/// opened. The host writes back what it actually did (<see cref="RenderScale"/>, <see cref="Antialiased"/>,
+/// <see cref="IsFullscreen"/>).
 /// </summary>
 public sealed class DisplayControl
 {
@@ -32,6 +33,9 @@ public sealed class DisplayControl
 
     /// <summary>The fraction of the window's size the scene was last drawn at (1 at full size), as the host set it.</summary>
     public float RenderScale { get; set; } = 1f;
+
+    /// <summary>Whether the scene was last drawn with antialiasing, as the host set it.</summary>
+    public bool Antialiased { get; set; }
 
     /// <summary>Whether the window is full screen now, as the host set it.</summary>
     public bool IsFullscreen { get; set; }

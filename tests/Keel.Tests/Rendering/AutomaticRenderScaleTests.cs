@@ -45,7 +45,7 @@ public class AutomaticRenderScaleTests
         float last = scale.Scale;
         while (time < 120f)
         {
-            float frame = scale.Scale > 0.76f ? 1f / 45f : Target;
+            float frame = scale.Scale > 0.76f ? 1f / 50f : Target;
             float now = scale.Update(frame, Target);
             time += frame;
             if (now > last) tries.Add(time);
@@ -55,6 +55,26 @@ public class AutomaticRenderScaleTests
         Assert.InRange(tries.Count, 3, 7);
         // Each wait at least as long as the one before it.
         for (int i = 2; i < tries.Count; i++) Assert.True(tries[i] - tries[i - 1] >= tries[i - 1] - tries[i - 2] - 0.6f, $"tries at {string.Join(", ", tries)}");
+    }
+
+    [Fact]
+    public void A_step_up_far_short_of_the_rate_waits_the_longest_before_the_next_try()
+    {
+        // 60 fps at 0.75, 35 at 0.875 (the step onto antialiasing at a large size): no hitch every few seconds at first.
+        var scale = new AutomaticRenderScale();
+        Run(scale, 1f / 50f, 1.01f);
+        int tries = 0;
+        float time = 0f, last = scale.Scale;
+        while (time < 70f)
+        {
+            float frame = scale.Scale > 0.76f ? 1f / 35f : Target;
+            float now = scale.Update(frame, Target);
+            time += frame;
+            if (now > last) tries++;
+            last = now;
+        }
+        Assert.Equal(0.75f, scale.Scale, 3);
+        Assert.InRange(tries, 1, 3);
     }
 
     [Fact]
@@ -71,6 +91,31 @@ public class AutomaticRenderScaleTests
             time += frame;
         }
         Assert.Equal(0.75f, scale.Scale, 3);
+    }
+
+    [Fact]
+    public void An_antialiased_scene_drops_its_samples_before_its_scale()
+    {
+        // 40 fps with the samples, 75 without at full scale: the scale stays whole and the samples are tried rarely.
+        var scale = new AutomaticRenderScale(antialiasing: true);
+        Assert.True(scale.Antialiased);
+        int tries = 0;
+        float time = 0f;
+        while (time < 70f)
+        {
+            bool before = scale.Antialiased;
+            float frame = scale.Antialiased ? 1f / 40f : 1f / 75f;
+            scale.Update(frame, Target);
+            time += frame;
+            if (scale.Antialiased && !before) tries++;
+        }
+        Assert.Equal(1f, scale.Scale);
+        Assert.False(scale.Antialiased);
+        Assert.InRange(tries, 1, 3);
+
+        // And a machine that cannot hold even that goes on down the scales, to the same floor.
+        Assert.Equal(AutomaticRenderScale.Lowest, Run(scale, 1f / 30f, 10f));
+        Assert.False(scale.Antialiased);
     }
 
     [Fact]
