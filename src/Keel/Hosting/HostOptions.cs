@@ -49,7 +49,8 @@ public sealed class HostOptions
           --screenshot FILE      write a PNG of the window after --frames N (default 60) and exit
           --resolution WxH       window (or virtual screen) size, e.g. 540x960
           --quality Q            how finely the window draws the scene: full, balanced (3/4 size), fast (1/2 size)
-                                 or automatic (lowered and raised to keep the display's rate); the UI is always sharp
+                                 or automatic (lowered and raised to keep the display's rate, antialiasing
+                                 first); the UI is always sharp
           --fullscreen           start full screen (F11 toggles)
           --windowed             start in a window (the default)
                                  (without --resolution, --fullscreen or --windowed the window opens as it was
