@@ -25,7 +25,9 @@ internal sealed unsafe class GpuTexture : IDisposable
             };
             _texture = LoadTextureFromImage(image);
         }
-        SetTextureFilter(_texture, source.Smooth ? TextureFilter.Trilinear : TextureFilter.Point);
+        // Bilinear with mipmaps samples the nearest level.
+        var filter = !source.Smooth ? TextureFilter.Point : source.BlendMipLevels ? TextureFilter.Trilinear : TextureFilter.Bilinear;
+        SetTextureFilter(_texture, filter);
         SetTextureWrap(_texture, source.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         _version = source.Version;
     }

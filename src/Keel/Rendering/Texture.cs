@@ -26,6 +26,12 @@ public sealed class Texture
     /// <summary>Bilinear filtering with mipmaps; off gives crisp, blocky pixels.</summary>
     public bool Smooth { get; set; } = true;
 
+    /// <summary>
+    /// With <see cref="Smooth"/>, blends the two nearest mipmap levels. Off takes the nearest level alone: half the
+    /// reads a pixel, for a surface that covers much of the window and whose pattern hides the step between levels.
+    /// </summary>
+    public bool BlendMipLevels { get; set; } = true;
+
     /// <summary>Tiles outside 0..1; off clamps to the edge pixels.</summary>
     public bool Repeat { get; set; } = true;
 

@@ -40,7 +40,8 @@ public static class SeaArt
 
     static Texture RippleTexture()
     {
-        var texture = new Texture(64, 64, "Ripples");
+        // The water covers most of the window, and its soft ripples hide the step between mipmap levels.
+        var texture = new Texture(64, 64, "Ripples") { BlendMipLevels = false };
         texture.Paint((u, v) =>
         {
             // Two slanted wave trains; where their crests meet the water shows a pale line.
