@@ -11,6 +11,21 @@ public class AutomaticRenderScaleTests
         return result;
     }
 
+    /// <summary>Plays a machine whose frame time depends on how the scene is drawn; returns when each step up came.</summary>
+    static List<float> Play(AutomaticRenderScale scale, Func<AutomaticRenderScale, float> frameSeconds, float seconds)
+    {
+        var raises = new List<float>();
+        for (float time = 0f; time < seconds;)
+        {
+            var (lastScale, lastAntialiased) = (scale.Scale, scale.Antialiased);
+            float frame = frameSeconds(scale);
+            scale.Update(frame, Target);
+            time += frame;
+            if (scale.Scale > lastScale || (scale.Antialiased && !lastAntialiased)) raises.Add(time);
+        }
+        return raises;
+    }
+
     [Theory]
     // A machine at 30 fps steps down every half second to the floor and never below it.
     [InlineData(1f / 30f, 10f, AutomaticRenderScale.Lowest)]
@@ -40,17 +55,7 @@ public class AutomaticRenderScaleTests
         // This machine holds 60 fps at 0.75 and not at 0.875: the scale must settle, trying less and less often.
         var scale = new AutomaticRenderScale();
         Run(scale, 1f / 50f, 1.01f);
-        var tries = new List<float>();
-        float time = 0f;
-        float last = scale.Scale;
-        while (time < 120f)
-        {
-            float frame = scale.Scale > 0.76f ? 1f / 50f : Target;
-            float now = scale.Update(frame, Target);
-            time += frame;
-            if (now > last) tries.Add(time);
-            last = now;
-        }
+        var tries = Play(scale, s => s.Scale > 0.76f ? 1f / 50f : Target, 120f);
         Assert.Equal(0.75f, scale.Scale, 3);
         Assert.InRange(tries.Count, 3, 7);
         // Each wait at least as long as the one before it.
@@ -63,16 +68,7 @@ public class AutomaticRenderScaleTests
         // 60 fps at 0.75, 35 at 0.875 (the step onto antialiasing at a large size): no hitch every few seconds at first.
         var scale = new AutomaticRenderScale();
         Run(scale, 1f / 50f, 1.01f);
-        int tries = 0;
-        float time = 0f, last = scale.Scale;
-        while (time < 70f)
-        {
-            float frame = scale.Scale > 0.76f ? 1f / 35f : Target;
-            float now = scale.Update(frame, Target);
-            time += frame;
-            if (now > last) tries++;
-            last = now;
-        }
+        int tries = Play(scale, s => s.Scale > 0.76f ? 1f / 35f : Target, 70f).Count;
         Assert.Equal(0.75f, scale.Scale, 3);
         Assert.InRange(tries, 1, 3);
     }
@@ -83,13 +79,7 @@ public class AutomaticRenderScaleTests
         // 60 fps at 0.75, 57 at 0.875: a wobble at a scale it holds is let be, but a raise must hold the rate to stay.
         var scale = new AutomaticRenderScale();
         Run(scale, 1f / 50f, 1.01f);
-        float time = 0f;
-        while (time < 60f)
-        {
-            float frame = scale.Scale > 0.76f ? 1f / 57f : Target;
-            scale.Update(frame, Target);
-            time += frame;
-        }
+        Play(scale, s => s.Scale > 0.76f ? 1f / 57f : Target, 60f);
         Assert.Equal(0.75f, scale.Scale, 3);
     }
 
@@ -99,16 +89,7 @@ public class AutomaticRenderScaleTests
         // 40 fps with the samples, 75 without at full scale: the scale stays whole and the samples are tried rarely.
         var scale = new AutomaticRenderScale(antialiasing: true);
         Assert.True(scale.Antialiased);
-        int tries = 0;
-        float time = 0f;
-        while (time < 70f)
-        {
-            bool before = scale.Antialiased;
-            float frame = scale.Antialiased ? 1f / 40f : 1f / 75f;
-            scale.Update(frame, Target);
-            time += frame;
-            if (scale.Antialiased && !before) tries++;
-        }
+        int tries = Play(scale, s => s.Antialiased ? 1f / 40f : 1f / 75f, 70f).Count;
         Assert.Equal(1f, scale.Scale);
         Assert.False(scale.Antialiased);
         Assert.InRange(tries, 1, 3);
